@@ -1,0 +1,6 @@
+namespace Brennmark.Player;
+
+internal static class Program
+{
+    private static int Main() => 1;
+}

@@ -1,0 +1,6 @@
+namespace Brennmark.DevServer;
+
+internal static class Program
+{
+    private static int Main() => 1;
+}

@@ -1,0 +1,6 @@
+namespace Brennmark.Packer;
+
+internal static class Program
+{
+    private static int Main() => 1;
+}
