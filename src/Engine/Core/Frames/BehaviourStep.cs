@@ -1,0 +1,9 @@
+namespace Engine;
+
+internal enum BehaviourStep
+{
+    Start,
+    FixedUpdate,
+    Update,
+    LateUpdate,
+}

@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum ScreenOrientation
+{
+    Portrait = 1,
+    PortraitUpsideDown,
+    LandscapeLeft,
+    LandscapeRight,
+    AutoRotation,
+}

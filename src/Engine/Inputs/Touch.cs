@@ -1,0 +1,3 @@
+namespace Engine;
+
+public readonly record struct Touch(int FingerId, TouchPhase Phase, Vector2 Position, Vector2 DeltaPosition);
