@@ -1,0 +1,10 @@
+namespace Engine;
+
+public enum RecompressResult
+{
+    Success,
+    Pending,
+    InputUnreadable,
+    InputDamaged,
+    WriteFailed,
+}
