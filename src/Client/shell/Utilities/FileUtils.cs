@@ -24,4 +24,18 @@ public static class FileUtils
             return false;
         }
     }
+
+    /// <summary>For leftovers whose staying does no harm: a missing file or a failure is ignored.</summary>
+    public static void TryDelete(string? path)
+    {
+        try
+        {
+            if (File.Exists(path))
+                File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Info($"{path} could not be deleted: {e.Message}");
+        }
+    }
 }

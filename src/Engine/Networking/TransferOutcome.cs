@@ -1,0 +1,3 @@
+namespace Engine.Networking;
+
+internal sealed record TransferOutcome(WebResult Result, string? Error = null);
