@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Brennmark.Services;
 
 namespace Brennmark.TestSupport;
 
@@ -24,6 +25,7 @@ public class EngineFixture : IDisposable
         TypeCatalog.Register(GetType().Assembly);
         Directory.CreateDirectory(Folder["package"]);
         EngineHost.Start(new(Folder["package"], Folder["data"]) { Clock = Clock, Platform = platform, ResourcesFolder = Repository.PathOf("content") });
+        LocalServices.Install();
     }
 
     /// <summary>Holds "package" and "data".</summary>

@@ -25,4 +25,7 @@ public static class SystemInfo
     public static string GraphicsDeviceVendor { get; set; } = "";
     public static string GraphicsDeviceVersion { get; set; } = "";
     public static int MaxTextureSize { get; set; } = 4096;
+
+    /// <summary>0 where the device does not tell.</summary>
+    public static int GraphicsMemorySize { get; set; }
 }
