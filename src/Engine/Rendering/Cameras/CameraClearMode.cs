@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum CameraClearMode
+{
+    Skybox = 1,
+    SolidColor,
+    Depth,
+    Nothing,
+}

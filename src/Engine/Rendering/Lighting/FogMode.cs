@@ -1,0 +1,8 @@
+namespace Engine;
+
+public enum FogMode
+{
+    Linear = 1,
+    Exponential,
+    ExponentialSquared,
+}

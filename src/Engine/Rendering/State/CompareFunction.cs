@@ -1,0 +1,13 @@
+namespace Engine.Rendering;
+
+public enum CompareFunction
+{
+    Always,
+    Never,
+    Less,
+    LessEqual,
+    Equal,
+    NotEqual,
+    GreaterEqual,
+    Greater,
+}

@@ -1,0 +1,9 @@
+namespace Engine;
+
+/// <summary>What an image's import settings can say.</summary>
+internal sealed class ImageSettings
+{
+    public TextureWrapMode Wrap = TextureWrapMode.Repeat;
+    public FilterMode Filter = FilterMode.Bilinear;
+    public bool Mipmaps = true;
+}
