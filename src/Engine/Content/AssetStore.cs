@@ -16,7 +16,9 @@ public abstract class AssetStore
     {
         Name = name;
         _paths = [.. paths];
-        foreach (string path in _paths.Where(path => !path.EndsWith(AssetFile.SettingsEnding, StringComparison.Ordinal)).Order(StringComparer.Ordinal))
+        // The shallowest first: "a.png" means the file at the top before any "folder/a.png".
+        foreach (string path in _paths.Where(path => !path.EndsWith(AssetFile.SettingsEnding, StringComparison.Ordinal))
+            .OrderBy(path => path.AsSpan().Count('/')).ThenBy(path => path, StringComparer.Ordinal))
         {
             var (importer, stem) = AssetImporter.For(path);
             var entry = new Entry(path, Path.GetFileName(stem), importer);
@@ -78,8 +80,10 @@ public abstract class AssetStore
         if (reference.Split(':', 2) is not [var bundle, var asset])
             return Find(reference, type) ?? PackagedResources.Store?.Find(reference, type);
 
-        var other = OpenStores.FindLast(store => WithoutEnding(store.Name).Equals(WithoutEnding(bundle), StringComparison.OrdinalIgnoreCase));
-        return (other ?? throw new ContentException($"'{reference}' needs the bundle '{bundle}', which is not loaded")).Find(asset, type);
+        var other = OpenStores.FindLast(store => WithoutEnding(store.Name).Equals(WithoutEnding(bundle), StringComparison.OrdinalIgnoreCase))
+            ?? throw new ContentException($"'{reference}' needs the bundle '{bundle}', which is not loaded");
+        OnReferenceTo(other);
+        return other.Find(asset, type);
     }
 
     public byte[]? TryReadFile(string path) => IsOpen && _paths.Contains(path) ? ReadFile(path) : null;
@@ -102,6 +106,11 @@ public abstract class AssetStore
     }
 
     protected abstract byte[] ReadFile(string path);
+
+    /// <summary>One of this store's files refers to an asset of the named store.</summary>
+    protected virtual void OnReferenceTo(AssetStore other)
+    {
+    }
 
     private static string WithoutEnding(string name) => Path.ChangeExtension(name, null);
 

@@ -8,9 +8,12 @@ public static class EngineHost
     /// <summary>Raised when every scene object is gone. Systems drop their state here, so that a later start is a fresh one.</summary>
     public static event Action? Stopped;
 
+    public static bool IsRunning { get; private set; }
+
     public static void Start(EngineOptions options)
     {
         Directory.CreateDirectory(options.DataFolder);
+        IsRunning = true;
         MainThread.Claim();
         Log.Enabled = true;
         Time.Reset(options.Clock);
@@ -31,5 +34,6 @@ public static class EngineHost
         AssetStore.CloseAll();
         Log.Guard(Stopped);
         StoredSettings.Save();
+        IsRunning = false;
     }
 }
