@@ -17,4 +17,9 @@ internal sealed class StandInSettings
     public string[] Fail { get; init; } = [];
 
     public string[] DeniedPermissions { get; init; } = [];
+
+    /// <summary>What the game centre knows about the game's achievements.</summary>
+    public AchievementDescription[] Achievements { get; init; } = [];
+
+    public bool Fails(string request) => Fail.Contains(request, StringComparer.OrdinalIgnoreCase);
 }

@@ -109,8 +109,7 @@ internal sealed class AccountSdk
     {
         (int code, string text) = action switch
         {
-            _ when StandInSettings.Current.Fail.Contains(action.ToString(), StringComparer.OrdinalIgnoreCase) =>
-                (Refused, $"Refused by {StandInSettings.FileName}"),
+            _ when StandInSettings.Current.Fails(action.ToString()) => (Refused, $"Refused by {StandInSettings.FileName}"),
             not (ActionCode.Init or ActionCode.Exit) when !_initialised => (NotInitialised, "The SDK is not initialised"),
             ActionCode.Pay when !_loggedIn => (NotLoggedIn, "Not logged in"),
             _ => (0, ""),

@@ -1,0 +1,3 @@
+namespace Brennmark.Services;
+
+public sealed record GameCentrePlayer(string Id, string Name, bool IsUnderage);

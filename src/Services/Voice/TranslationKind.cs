@@ -1,0 +1,8 @@
+namespace voice_sdk;
+
+public enum TranslationKind
+{
+    None,
+    Text,
+    Speech,
+}

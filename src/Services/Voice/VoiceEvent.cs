@@ -1,0 +1,10 @@
+namespace voice_sdk;
+
+public enum VoiceEvent
+{
+    None,
+    DeviceConnected,
+    DeviceDisconnected,
+    Interrupted,
+    Resumed,
+}

@@ -1,0 +1,3 @@
+namespace voice_sdk;
+
+public sealed record VoiceMember(int MemberId, string OpenId);
