@@ -6,7 +6,7 @@ namespace Assets.Plugins.Scripts;
 /// <summary>Scrambles the names of packaged files; also holds the text cipher of the init answer and the Base64 text functions.</summary>
 public sealed partial class StringEncrypt
 {
-    internal const string Extension = ".assetbundle";
+    public const string Extension = ".assetbundle", DefaultNameTable = "fileNameToConfuseFile";
 
     // Packaged files are named with this order, so changing it orphans every installed package.
     private const string keyWords = "q7m2xk9c4vhz0b5rnt8jf1ydw6ug3pasloei";

@@ -1,0 +1,19 @@
+namespace Brennmark.Packer;
+
+/// <summary>
+/// Makes files from a bundle's other files, such as a navigation mesh from a scene. Every class of the packer that implements
+/// this runs on every bundle, in the order of the class names, before the assets are checked. The engine runs without a device.
+/// </summary>
+public interface IBakeStep
+{
+    static IReadOnlyList<IBakeStep> All { get; } =
+    [
+        .. typeof(IBakeStep).Assembly.GetTypes()
+            .Where(type => type is { IsClass: true, IsAbstract: false } && type.IsAssignableTo(typeof(IBakeStep)))
+            .OrderBy(type => type.Name, StringComparer.Ordinal)
+            .Select(type => (IBakeStep)Activator.CreateInstance(type)!),
+    ];
+
+    /// <summary>The same files must give the same bytes. A bad source is a <see cref="ContentException"/> that names its file.</summary>
+    void Bake(SourceBundle bundle);
+}
