@@ -8,6 +8,7 @@ public sealed class LocalServer : IAsyncDisposable
 {
     private readonly WebApplication _web;
     private readonly InitEndpoint _init;
+    private readonly GameServer _game;
 
     private LocalServer(ServerOptions options)
     {
@@ -15,7 +16,8 @@ public sealed class LocalServer : IAsyncDisposable
         builder.WebHost.UseKestrelCore().ConfigureKestrel(kestrel => kestrel.Listen(IPAddress.Loopback, options.Port));
         builder.Services.AddRoutingCore().AddSingleton<IHostLifetime, OwnedLifetime>();
         _web = builder.Build();
-        _init = new(options);
+        _game = new(options.Bots, options.Log);
+        _init = new(options, _game.Address);
 
         if (options.Intercept is { } intercept)
             _web.Use(intercept);
@@ -57,6 +59,7 @@ public sealed class LocalServer : IAsyncDisposable
     {
         await _web.StopAsync(new CancellationToken(canceled: true));
         await _web.DisposeAsync();
+        await _game.DisposeAsync();
     }
 
     /// <summary>Leaves the process's signals to whoever started the server.</summary>

@@ -6,6 +6,9 @@ public sealed record ServerOptions(string Tree)
     /// <summary>0 for any free port.</summary>
     public int Port { get; init; }
 
+    /// <summary>How many bots keep the game server's players company.</summary>
+    public int Bots { get; init; } = 2;
+
     /// <summary>Takes one line for everything worth telling. Called on any thread.</summary>
     public Action<string> Log { get; init; } = _ => { };
 

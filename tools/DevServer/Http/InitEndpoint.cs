@@ -1,3 +1,4 @@
+using System.Net;
 using System.Text.Json.Nodes;
 using TQGame.Manager;
 using TQGame.Update;
@@ -5,7 +6,7 @@ using TQGame.Update;
 namespace Brennmark.DevServer;
 
 /// <summary>Answers the init request with this server's own addresses and the languages that the tree holds.</summary>
-internal sealed class InitEndpoint(ServerOptions options)
+internal sealed class InitEndpoint(ServerOptions options, IPEndPoint gameServer)
 {
     private static readonly (string Version, string DisplayName)[] Languages = [("Chinese", "简体中文"), ("English", "English"), ("Indonesian", "Bahasa Indonesia")];
 
@@ -23,6 +24,8 @@ internal sealed class InitEndpoint(ServerOptions options)
         var data = new JsonObject
         {
             ["loginURL"] = address + "/login",
+            ["gameHost"] = $"{gameServer.Address}",
+            ["gamePort"] = $"{gameServer.Port}",
             ["versionCode"] = "0",
             ["useAPM"] = "1",
             ["languageList"] = string.Join(',', Languages.Where(language => IsPacked(language.Version)).Select(language => $"{language.Version}_{language.DisplayName}")),
