@@ -1,4 +1,5 @@
-using System.Text.Json;
+using System.Text;
+using TQGame.Update;
 
 namespace Brennmark.Packer;
 
@@ -13,8 +14,9 @@ internal sealed class ResourceTree
     {
         _content = content.ToDictionary(file => file.Path);
         _packs = packs;
-        VersionFile = new(ResourceNames.Version, Languages.Base, Json(new { VersionCode = version, PackInfo = string.Join(';', packs.Items) }));
-        _lists = [.. Languages.All.SelectMany(language => packs.Items.Select(item => PackList(language, item))), VersionFile];
+        var info = new VersionInfo { VersionCode = version, PackInfo = string.Join(';', packs.Items) };
+        VersionFile = new(ResourceNames.Version, Languages.Base, Encoding.UTF8.GetBytes(info.ToJson()));
+        _lists = [.. Languages.All.SelectMany(language => packs.Items.Select(item => PackListFile(language, item))), VersionFile];
         Files = [.. content, .. _lists];
     }
 
@@ -23,7 +25,7 @@ internal sealed class ResourceTree
     public ResourceFile VersionFile { get; }
 
     public static byte[] AssetList(IEnumerable<ResourceFile> files) =>
-        Json(new { infoList = files.Select(file => new { file.Path, Size = $"{file.Bytes.Length}", file.Md5 }) });
+        AssetUpdateInfoClass.ToJsonBytes(files.Select(file => new AssetUpdateInfo(file.Path, file.Bytes.Length, file.Md5)));
 
     /// <summary>Base copies stay on offer to every language, because other bundles may depend on them.</summary>
     public IEnumerable<ResourceFile> OfferedTo(string language) =>
@@ -40,10 +42,8 @@ internal sealed class ResourceTree
     public IEnumerable<ResourceFile> Installed(string defaultLanguage) =>
         Pack(Languages.Base, _packs.Items[0]).Union(Pack(defaultLanguage, _packs.Items[0])).Concat(_lists);
 
-    private static byte[] Json<T>(T value) => JsonSerializer.SerializeToUtf8Bytes(value);
-
-    private ResourceFile PackList(string language, string item) =>
-        new(ResourceNames.PackList(item), language, Json(Pack(language, item).Select(file => file.Path)));
+    private ResourceFile PackListFile(string language, string item) =>
+        new(PackList.FileNameOf(item), language, Encoding.UTF8.GetBytes(PackList.ToJson(Pack(language, item).Select(file => file.Path))));
 
     /// <summary>The files named for the pack, each in the language's copy where it has one, and all that they depend on.</summary>
     private List<ResourceFile> Pack(string language, string item)

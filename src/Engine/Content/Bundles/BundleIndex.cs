@@ -18,7 +18,7 @@ internal sealed record BundleIndex(string Name, int BlockSize, List<BundleIndex.
 
     public long DataSize => Files.Sum(file => (long)file.Size);
 
-    private static ReadOnlySpan<byte> Signature => "BRMB"u8;
+    public static ReadOnlySpan<byte> Signature => "BRMB"u8;
 
     public static void WriteHeader(BinaryWriter writer)
     {

@@ -67,6 +67,22 @@ public sealed class BundleReader : IDisposable
 
     public static BundleReader Open(byte[] bytes) => new(new MemoryStream(bytes, writable: false));
 
+    /// <summary>Whether the file is there and begins as a bundle does.</summary>
+    public static bool IsBundle(string path)
+    {
+        try
+        {
+            using var file = File.OpenRead(path);
+            Span<byte> header = stackalloc byte[BundleIndex.HeaderSize];
+            file.ReadExactly(header);
+            return header.StartsWith(BundleIndex.Signature);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
     public byte[] Read(string path)
     {
         var (start, size) = _files[path];
