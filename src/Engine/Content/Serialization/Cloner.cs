@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Engine.SceneManagement;
 
 namespace Engine;
@@ -58,6 +59,7 @@ internal sealed class Cloner
 
     private SceneObject CopyStructure(SceneObject source, Transform? parent)
     {
+        RuntimeHelpers.EnsureSufficientExecutionStack();
         var copy = SceneObject.CreateTemplate(source.Name);
         (copy.Tag, copy.Layer, copy.IsStatic) = (source.Tag, source.Layer, source.IsStatic);
         copy.SetActive(source.ActiveSelf);
@@ -97,13 +99,14 @@ internal sealed class Cloner
         if (_copies.TryGetValue(value, out object? known))
             return known;
 
+        RuntimeHelpers.EnsureSufficientExecutionStack();
         var type = value.GetType();
         switch (value)
         {
             case EngineObject:
                 return value;
             case Array array:
-                var elements = (Array)array.Clone();
+                var elements = (Array)(_copies[value] = array.Clone());
                 if (array.Rank == 1 && !type.GetElementType()!.IsPrimitive)
                 {
                     for (int i = 0; i < array.Length; i++)
@@ -112,12 +115,12 @@ internal sealed class Cloner
 
                 return elements;
             case IList list:
-                var items = (IList)TypeCatalog.Create(type);
+                var items = (IList)(_copies[value] = TypeCatalog.Create(type));
                 foreach (object? item in list)
                     items.Add(Copy(item));
                 return items;
             case IDictionary map:
-                var entries = (IDictionary)TypeCatalog.Create(type);
+                var entries = (IDictionary)(_copies[value] = TypeCatalog.Create(type));
                 foreach (DictionaryEntry entry in map)
                     entries[Copy(entry.Key)!] = Copy(entry.Value);
                 return entries;

@@ -14,9 +14,11 @@ public sealed partial class ContentReader
         foreach (var root in roots)
             _roots.Add(Build(root, parent: null));
         foreach (var (owner, type, index, json) in _settings)
-            Within($"'{owner.Name}'", () => Populate(owner.GetComponents(type)[index], json));
+            Within(PlaceOf(owner), () => Populate(owner.GetComponents(type)[index], json));
         return _roots;
     }
+
+    private static string PlaceOf(SceneObject place) => place.Name.Length > 0 ? $"'{place.Name}'" : "an unnamed object";
 
     private SceneObject Build(JsonElement json, SceneObject? parent)
     {
@@ -24,9 +26,11 @@ public sealed partial class ContentReader
             throw new ContentException($"{Shortened(json)} is not a scene object");
 
         string? name = json.TryGetProperty("name", out var given) ? given.ToString() : null;
-        var built = json.TryGetProperty("template", out var template) ? Cloner.CopyAsTemplate(Read<SceneObject>(template)) : SceneObject.CreateTemplate("");
+        var built = json.TryGetProperty("template", out var template)
+            ? Cloner.CopyAsTemplate(Read<SceneObject?>(template) ?? throw new ContentException("\"template\" must name a template"))
+            : SceneObject.CreateTemplate("");
         built.Name = name ?? built.Name;
-        Within($"'{built.Name}'", () =>
+        Within(PlaceOf(built), () =>
         {
             if (parent is not null)
                 built.Transform.Link(parent.Transform, keepWorldPlacement: false);
@@ -43,7 +47,8 @@ public sealed partial class ContentReader
             case "name" or "template":
                 break;
             case "id":
-                _ids.Add(Read<string>(value), target);
+                if (!_ids.TryAdd(value.ToString(), target))
+                    throw new ContentException($"the id '{value}' is used twice");
                 break;
             case "tag":
                 target.Tag = Read<string>(value);
@@ -66,6 +71,10 @@ public sealed partial class ContentReader
             case "scale":
                 target.Transform.LocalScale = Read<Vector3>(value);
                 break;
+            case "components" when value.ValueKind != JsonValueKind.Object:
+                throw new ContentException("\"components\" must be an object with a key for each type");
+            case "children" when value.ValueKind != JsonValueKind.Array:
+                throw new ContentException("\"children\" must be a list");
             case "components":
                 AddComponents(target, value);
                 break;
@@ -83,7 +92,9 @@ public sealed partial class ContentReader
     {
         foreach (var entry in components.EnumerateObject())
         {
-            var type = TypeCatalog.Find(entry.Name) ?? throw new ContentException($"there is no component type '{entry.Name}'");
+            if (TypeCatalog.Find(entry.Name) is not { } type || !type.IsAssignableTo(typeof(Component)))
+                throw new ContentException($"there is no component type '{entry.Name}'");
+
             JsonElement[] all = entry.Value.ValueKind == JsonValueKind.Array ? [.. entry.Value.EnumerateArray()] : [entry.Value];
             foreach (var (index, settings) in all.Index())
             {
@@ -98,6 +109,9 @@ public sealed partial class ContentReader
     /// <summary>Resolves an id, a path from the file's roots (for a template, also from inside its root), or "" for the first root.</summary>
     private EngineObject FindInDocument(string reference, Type type)
     {
+        if (!type.IsAssignableFrom(typeof(SceneObject)) && !type.IsAssignableTo(typeof(Component)))
+            throw new ContentException($"'@{reference}' can stand for only a scene object or a component, not for a {type.Name}");
+
         string[] steps = reference.Split('/', 2);
         var start = _ids.GetValueOrDefault(steps[0]) ?? _roots.Find(root => root.Name == steps[0]);
         var found = start?.Transform.Find(steps is [_, var rest] ? rest : "") ?? _roots.FirstOrDefault()?.Transform.Find(reference)

@@ -78,6 +78,9 @@ public sealed partial class ContentReader(AssetStore store)
     {
         var named = json.TryGetProperty("type", out var name) ? TypeCatalog.Find(name.ToString()) : null;
         var type = named is not null && named.IsAssignableTo(expected) ? named : expected;
+        // An asset may have a setting of its own by that name.
+        if (name.ValueKind != JsonValueKind.Undefined && type != named && SavedMember.Find(type, "type") is null && !type.IsAssignableTo(typeof(IReadsJson)))
+            throw new ContentException($"there is no {(expected == typeof(EngineObject) ? "asset" : expected.Name)} type '{name}'");
         if (type.IsAbstract || type.IsAssignableTo(typeof(Component)) || type == typeof(SceneObject))
             throw new ContentException($"\"type\" must name a kind of {expected.Name} that is an asset");
 
@@ -110,6 +113,8 @@ public sealed partial class ContentReader(AssetStore store)
             return new Vector3(json.GetSingle());
         if (type == typeof(AnimationCurve))
             return AnimationCurve.Constant(json.GetSingle());
+        if (type == typeof(ulong))
+            return json.TryGetUInt64(out ulong large) ? large : null;
         if (!json.TryGetInt64(out long whole))
             return null;
 
@@ -184,14 +189,14 @@ public sealed partial class ContentReader(AssetStore store)
     {
         if (type.IsAssignableTo(typeof(EngineObject)))
             return ReadAsset(json, type);
-        if (type.IsPrimitive || type.IsEnum || type.IsAbstract || type.IsArray || type == typeof(string))
+        if (type.IsPrimitive || type.IsEnum || type.IsAbstract || type.IsArray || IsList(type) || type == typeof(string))
             return null;
 
         object value = TypeCatalog.Create(type);
         if (value is IDictionary map)
         {
             foreach (var entry in json.EnumerateObject())
-                Within(entry.Name, () => map[Convert.ChangeType(entry.Name, type.GenericTypeArguments[0])] = Read(entry.Value, type.GenericTypeArguments[1]));
+                Within(entry.Name, () => map[ReadKey(entry.Name, type.GenericTypeArguments[0])] = Read(entry.Value, type.GenericTypeArguments[1]));
         }
         else
         {
@@ -200,6 +205,8 @@ public sealed partial class ContentReader(AssetStore store)
 
         return value;
     }
+
+    private static object ReadKey(string key, Type type) => type.IsEnum ? Enum.Parse(type, key, ignoreCase: true) : Convert.ChangeType(key, type);
 
     private static int ReadLayer(JsonElement json) =>
         (json.ValueKind == JsonValueKind.Number ? json.GetInt32() : LayerMask.NameToLayer(json.ToString())) is var layer and >= 0 and < 32
