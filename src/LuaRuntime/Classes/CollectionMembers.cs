@@ -1,5 +1,4 @@
 using System.Collections;
-using static LuaRuntime.ObjectMembers;
 
 namespace LuaRuntime;
 
@@ -12,13 +11,13 @@ internal static class CollectionMembers
     {
         state.OpenClass(typeof(IList), typeof(object), "List");
         AddShared(state);
-        state.AddFunction("Add", L => Result(L, List(L).Add(Element(L, 2))));
+        state.AddFunction("Add", L => L.Return(List(L).Add(Element(L, 2))));
         state.AddFunction("Insert", Procedure(L => List(L).Insert((int)L.FetchInteger(2), Element(L, 3))));
         state.AddFunction("Remove", Procedure(L => List(L).Remove(Element(L, 2))));
         state.AddFunction("RemoveAt", Procedure(L => List(L).RemoveAt(Index(L))));
         state.AddFunction("Clear", Procedure(L => List(L).Clear()));
-        state.AddFunction("Contains", L => Result(L, List(L).Contains(Element(L, 2))));
-        state.AddFunction("IndexOf", L => Result(L, List(L).IndexOf(Element(L, 2))));
+        state.AddFunction("Contains", L => L.Return(List(L).Contains(Element(L, 2))));
+        state.AddFunction("IndexOf", L => L.Return(List(L).IndexOf(Element(L, 2))));
         state.CloseClass();
 
         state.OpenClass(typeof(IDictionary), typeof(object), "Dictionary");
@@ -26,7 +25,7 @@ internal static class CollectionMembers
         state.AddFunction("Add", Procedure(L => Map(L).Add(Key(L), Element(L, 3))));
         state.AddFunction("Remove", Procedure(L => Map(L).Remove(Key(L))));
         state.AddFunction("Clear", Procedure(L => Map(L).Clear()));
-        state.AddFunction("ContainsKey", L => Result(L, Map(L).Contains(Key(L))));
+        state.AddFunction("ContainsKey", L => L.Return(Map(L).Contains(Key(L))));
         state.CloseClass();
     }
 
@@ -34,7 +33,7 @@ internal static class CollectionMembers
     public static int NewArray(LuaStack L)
     {
         var element = RuntimeLibrary.FetchTypeOrName(L, 1);
-        return Result(L, L.TypeAt(2) == LuaType.Table ? TableConversion.Make(L, 2, element.MakeArrayType())
+        return L.Return(L.TypeAt(2) == LuaType.Table ? TableConversion.Make(L, 2, element.MakeArrayType())
             : L.FetchInteger(2) is var length and >= 0 and <= MaxArrayLength ? Array.CreateInstance(element, length)
             : throw new LuaArgumentException(2, "not a usable length"));
     }
@@ -46,11 +45,11 @@ internal static class CollectionMembers
     public static int NewDictionary(LuaStack L) =>
         New(L, typeof(Dictionary<,>).MakeGenericType(RuntimeLibrary.FetchTypeOrName(L, 1), RuntimeLibrary.FetchTypeOrName(L, 2)), contents: 3);
 
-    public static int Count(LuaStack L) => Result(L, L.FetchSelf<ICollection>().Count);
+    public static int Count(LuaStack L) => L.Return(L.FetchSelf<ICollection>().Count);
 
     public static bool IsElementAccess(LuaStack L) => L.PeekObject(1) is IDictionary || L.PeekObject(1) is IList && L.TypeAt(2) == LuaType.Number;
 
-    public static int Get(LuaStack L) => Result(L, L.PeekObject(1) is IDictionary map ? map[Key(L)] : List(L)[Index(L)]);
+    public static int Get(LuaStack L) => L.Return(L.PeekObject(1) is IDictionary map ? map[Key(L)] : List(L)[Index(L)]);
 
     public static int Set(LuaStack L)
     {
@@ -107,7 +106,7 @@ internal static class CollectionMembers
         return 0;
     };
 
-    private static int New(LuaStack L, Type type, int contents) => Result(L, L.IsNil(contents) ? Activator.CreateInstance(type) : L.FetchObject(contents, type));
+    private static int New(LuaStack L, Type type, int contents) => L.Return(L.IsNil(contents) ? Activator.CreateInstance(type) : L.FetchObject(contents, type));
 
     private static IList List(LuaStack L) => L.FetchSelf<IList>();
 

@@ -27,30 +27,24 @@ public static class ObjectMembers
         state.OpenClass(typeof(object), null);
         state.AddFunction("ToString", ToText);
         state.AddFunction("Equals", AreEqual);
-        state.AddFunction("GetHashCode", L => Result(L, L.FetchSelf<object>().GetHashCode()));
-        state.AddFunction("GetType", L => Result(L, L.FetchSelf<object>().GetType()));
+        state.AddFunction("GetHashCode", L => L.Return(L.FetchSelf<object>().GetHashCode()));
+        state.AddFunction("GetType", L => L.Return(L.FetchSelf<object>().GetType()));
         state.CloseClass();
 
         state.OpenClass(typeof(Type), typeof(object));
-        state.AddVariable("Name", L => Result(L, L.FetchSelf<Type>().Name), null);
-        state.AddVariable("FullName", L => Result(L, L.State.NameOf(L.FetchSelf<Type>())), null);
-        state.AddFunction("IsInstance", L => Result(L, L.FetchSelf<Type>().IsInstanceOfType(L.PeekObject(2))));
+        state.AddVariable("Name", L => L.Return(L.FetchSelf<Type>().Name), null);
+        state.AddVariable("FullName", L => L.Return(L.State.NameOf(L.FetchSelf<Type>())), null);
+        state.AddFunction("IsInstance", L => L.Return(L.FetchSelf<Type>().IsInstanceOfType(L.PeekObject(2))));
         state.CloseClass();
 
         state.OpenClass(typeof(Enum), typeof(object));
-        state.AddFunction("ToInt", L => Result(L, Convert.ToDouble(L.FetchSelf<Enum>())));
+        state.AddFunction("ToInt", L => L.Return(Convert.ToDouble(L.FetchSelf<Enum>())));
         state.CloseClass();
 
         state.OpenClass(typeof(IEnumerator), typeof(object), "Enumerator");
-        state.AddFunction("MoveNext", L => Result(L, L.FetchSelf<IEnumerator>().MoveNext()));
-        state.AddVariable("Current", L => Result(L, L.FetchSelf<IEnumerator>().Current), null);
+        state.AddFunction("MoveNext", L => L.Return(L.FetchSelf<IEnumerator>().MoveNext()));
+        state.AddVariable("Current", L => L.Return(L.FetchSelf<IEnumerator>().Current), null);
         state.CloseClass();
-    }
-
-    internal static int Result<T>(LuaStack L, T value)
-    {
-        L.PushResult(value);
-        return 1;
     }
 
     /// <summary>On a class table an unknown name is nil; on an object it is an element or, most likely, a typing error.</summary>

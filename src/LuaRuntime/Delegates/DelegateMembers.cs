@@ -9,18 +9,18 @@ internal static class DelegateMembers
     public static int Add(LuaStack L)
     {
         var type = (L.PeekObject(1) as Delegate ?? L.Required(L.FetchObject<Delegate>(2), 2)).GetType();
-        return ObjectMembers.Result(L, Delegate.Combine(L.FetchDelegate(1, type), L.FetchDelegate(2, type)));
+        return L.Return(Delegate.Combine(L.FetchDelegate(1, type), L.FetchDelegate(2, type)));
     }
 
     public static int Subtract(LuaStack L)
     {
         var combined = L.FetchSelf<Delegate>();
         if (L.TypeAt(2) != LuaType.Function)
-            return ObjectMembers.Result(L, DelegateBridge.Remove(combined, L.FetchDelegate(2, combined.GetType())));
+            return L.Return(DelegateBridge.Remove(combined, L.FetchDelegate(2, combined.GetType())));
 
         using var function = L.FetchLuaFunction(2);
         var entry = Array.Find(combined.GetInvocationList(), entry => entry.Target is LuaDelegate { self: null } adapter && adapter.func == function);
-        return ObjectMembers.Result(L, DelegateBridge.Remove(combined, entry));
+        return L.Return(DelegateBridge.Remove(combined, entry));
     }
 
     /// <summary>Scripts seldom call a delegate themselves, so this one path goes by reflection.</summary>

@@ -1,5 +1,3 @@
-using static LuaRuntime.ObjectMembers;
-
 namespace LuaRuntime;
 
 /// <summary>The globals <c>int64</c> and <c>uint64</c>. Arithmetic wraps, and is unsigned when either side is.</summary>
@@ -12,9 +10,9 @@ internal static class Int64Library
         {
             state.OpenPreModule(unsigned ? "uint64" : "int64");
             state.AddFunction("new", L => Push(L, L.Top < 2 ? L.FetchInt64(1) : L.FetchInteger(2) << 32 | (uint)L.FetchInteger(1), unsigned));
-            state.AddFunction("tonumber", L => Result(L, (double)Operand(L, 1)));
+            state.AddFunction("tonumber", L => L.Return((double)Operand(L, 1)));
             state.AddFunction("tostring", ToText);
-            state.AddFunction("equals", L => Result(L, Operand(L, 1) == Operand(L, 2)));
+            state.AddFunction("equals", L => L.Return(Operand(L, 1) == Operand(L, 2)));
             state.CloseModule();
         }
 
@@ -26,10 +24,10 @@ internal static class Int64Library
         state.AddFunction("__div", Arithmetic((a, b) => a / b));
         state.AddFunction("__mod", Arithmetic((a, b) => a % b));
         state.AddFunction("__unm", Arithmetic((a, _) => -a));
-        state.AddFunction("__eq", L => Result(L, Operand(L, 1) == Operand(L, 2)));
-        state.AddFunction("__lt", L => Result(L, Operand(L, 1) < Operand(L, 2)));
-        state.AddFunction("__le", L => Result(L, Operand(L, 1) <= Operand(L, 2)));
-        state.AddFunction("__concat", L => Result(L, TextOf(L, 1) + TextOf(L, 2)));
+        state.AddFunction("__eq", L => L.Return(Operand(L, 1) == Operand(L, 2)));
+        state.AddFunction("__lt", L => L.Return(Operand(L, 1) < Operand(L, 2)));
+        state.AddFunction("__le", L => L.Return(Operand(L, 1) <= Operand(L, 2)));
+        state.AddFunction("__concat", L => L.Return(TextOf(L, 1) + TextOf(L, 2)));
         state.AddFunction("__tostring", ToText);
         stack.PushField(Globals, "int64");
         stack.SetField(-2, "__index");
@@ -42,10 +40,10 @@ internal static class Int64Library
 
     private static string? TextOf(LuaStack L, int slot) => L.TypeAt(slot) == LuaType.Userdata ? Operand(L, slot).ToString() : L.FetchString(slot);
 
-    private static int ToText(LuaStack L) => Result(L, Operand(L, 1).ToString());
+    private static int ToText(LuaStack L) => L.Return(Operand(L, 1).ToString());
 
     private static LuaCFunction Arithmetic(Func<Int128, Int128, Int128> operation) =>
         L => Push(L, (long)operation(Operand(L, 1), Operand(L, 2)), IsUnsigned(L, 1) || IsUnsigned(L, 2));
 
-    private static int Push(LuaStack L, long bits, bool unsigned) => unsigned ? Result(L, (ulong)bits) : Result(L, bits);
+    private static int Push(LuaStack L, long bits, bool unsigned) => unsigned ? L.Return((ulong)bits) : L.Return(bits);
 }

@@ -1,5 +1,3 @@
-using static LuaRuntime.ObjectMembers;
-
 namespace LuaRuntime;
 
 /// <summary>The runtime's own classes, value types and entries of the host table.</summary>
@@ -8,7 +6,7 @@ internal static class RuntimeLibrary
     public static void Open(LuaState state)
     {
         state.OpenPreModule("System");
-        Register(state);
+        ObjectMembers.Register(state);
         CollectionMembers.Register(state);
         state.CloseModule();
 
@@ -18,11 +16,11 @@ internal static class RuntimeLibrary
         new FloatsValueType<Quaternion>("Quaternion", "x", "y", "z", "w").DefineIn(state);
 
         state.OpenModule(null);
-        state.AddFunction("typeof", L => Result(L, L.PeekObject(1) is { } held and not Type ? held.GetType() : FetchTypeOrName(L, 1)));
+        state.AddFunction("typeof", L => L.Return(L.PeekObject(1) is { } held and not Type ? held.GetType() : FetchTypeOrName(L, 1)));
         state.OpenModule(LuaState.HostTable);
-        state.AddFunction("isnull", L => Result(L, L.IsNil(1) || L.HoldsObject(1) && Living(L, 1) is null));
+        state.AddFunction("isnull", L => L.Return(L.IsNil(1) || L.HoldsObject(1) && ObjectMembers.Living(L, 1) is null));
         state.AddFunction("tolstring", BytesToString);
-        state.AddFunction("tobytes", L => Result(L, L.FetchBytes(1)));
+        state.AddFunction("tobytes", L => L.Return(L.FetchBytes(1)));
         state.AddFunction("totable", CollectionMembers.ToTable);
         state.AddFunction("newarray", CollectionMembers.NewArray);
         state.AddFunction("newlist", CollectionMembers.NewList);

@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace LuaRuntime.Native;
@@ -5,30 +7,22 @@ namespace LuaRuntime.Native;
 /// <summary>Loads the system's Lua library and its C modules.</summary>
 internal static unsafe class NativeLua
 {
+    private const string LuaLibrary = "liblua5.1.so.0";
     private const int NowAndGlobal = 0x002 | 0x100;
-
-    private static readonly Lazy<nint> Library = new(Open);
-
-    public static nint NewState()
-    {
-        _ = Library.Value;
-        return luaL_newstate();
-    }
 
     public static nint FindOpener(string library, string symbol) =>
         NativeLibrary.TryLoad(library, out nint handle) ? NativeLibrary.GetExport(handle, symbol) : throw Missing(library);
 
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255", Justification = "The fast imports are bound while their callers are compiled, before any of our code runs.")]
+    internal static void InstallResolver() =>
+        NativeLibrary.SetDllImportResolver(typeof(NativeLua).Assembly, (name, _, _) => name is Lua or Shim && Open() is var lua && name == Lua ? lua : 0);
+
+    // The C modules and our own C layer find Lua's symbols only when it has been loaded globally.
     private static nint Open()
     {
-        // The C modules and our own C layer find Lua's symbols only when it is loaded globally.
-        nint lua;
-        fixed (byte* name = "liblua5.1.so.0\0"u8)
-            lua = dlopen(name, NowAndGlobal);
-        if (lua == 0)
-            throw Missing("liblua5.1.so.0");
-
-        NativeLibrary.SetDllImportResolver(typeof(NativeLua).Assembly, (name, _, _) => name == Lua ? lua : 0);
-        return lua;
+        fixed (byte* name = System.Text.Encoding.UTF8.GetBytes(LuaLibrary + "\0"))
+            return dlopen(name, NowAndGlobal) is var lua and not 0 ? lua : throw Missing(LuaLibrary);
     }
 
     private static LuaException Missing(string library) => new($"The library {library} is not installed; ./run installs it.");

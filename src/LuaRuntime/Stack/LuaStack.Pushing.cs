@@ -78,6 +78,13 @@ public readonly unsafe partial struct LuaStack
             PushAny(value);
     }
 
+    /// <summary>Ends a function with one result: <c>return L.Return(value);</c></summary>
+    public int Return<T>(T value)
+    {
+        PushResult(value);
+        return 1;
+    }
+
     /// <summary>Pushes a value by its run-time type.</summary>
     public void PushAny(object? value)
     {

@@ -201,7 +201,7 @@ public readonly unsafe partial struct LuaStack
     public bool IsDelegateOf(int slot, Type type) => TypeAt(slot) == LuaType.Nil || HoldsObject(slot) && (PeekObject(slot)?.GetType() ?? type) == type;
 
     /// <summary>True for a userdata of the object table, also after its object was let go.</summary>
-    internal bool HoldsObject(int slot) => BoxAt(slot) is var box && box != null && box->Tag == Box.ObjectTag;
+    public bool HoldsObject(int slot) => BoxAt(slot) is var box && box != null && box->Tag == Box.ObjectTag;
 
     private bool Matches(int slot, Type type)
     {

@@ -1,5 +1,4 @@
 using System.Text;
-using LuaRuntime.Native;
 
 namespace LuaRuntime;
 
@@ -22,7 +21,7 @@ public sealed unsafe partial class LuaState : IDisposable
         if (Main is not null)
             throw new InvalidOperationException("The process already has a Lua state.");
 
-        _main = _current = NativeLua.NewState();
+        _main = _current = luaL_newstate();
         Running = this;
         var L = Stack;
         shim_open(_main, &Dispatch);
@@ -84,7 +83,7 @@ public sealed unsafe partial class LuaState : IDisposable
     /// <summary>The compiler's complaint about a source, or none. Needs no state and runs nothing.</summary>
     public static string? CheckSyntax(byte[] source, string name)
     {
-        var L = new LuaStack(NativeLua.NewState());
+        var L = new LuaStack(luaL_newstate());
         try
         {
             L.Load(source, name);

@@ -1,0 +1,4 @@
+namespace Brennmark.BindingGenerator;
+
+/// <summary>A declaration that does not fit the code; it becomes a build error at the declaration's line.</summary>
+internal sealed class BindingException(string message) : Exception(message);

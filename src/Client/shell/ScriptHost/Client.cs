@@ -1,0 +1,61 @@
+using System.Collections;
+using TQGame.Manager;
+
+namespace Brennmark;
+
+/// <summary>The running game: the Lua host and the game-server connection, from their start to their tear-down.</summary>
+public sealed class Client : Singleton<Client>
+{
+    /// <summary>The event with which engine errors reach the scripts' "DispatchEvent".</summary>
+    private const int ErrorEvent = -2;
+
+    /// <summary>True from one frame after the scripts have started.</summary>
+    public bool inited { get; private set; }
+
+    /// <summary>Closes the update screen.</summary>
+    public static void DestroyView()
+    {
+        EngineObject.Destroy(SceneObject.Find("UpdatePanel"));
+    }
+
+    /// <summary>A failure in the scripts' start ends this task, and the main loop then never runs.</summary>
+    public IEnumerator Initialize(Client_Main clientMain)
+    {
+        inited = false;
+        EventManager.Instance.Initialize();
+        Log.MessageReceived -= getLuaErrorLog;
+        Log.MessageReceived += getLuaErrorLog;
+        LuaClient.Instance.Init();
+        EventManager.Instance.AddEventListener(EventName.LoadLoginViewComplete, DestroyView);
+        EventManager.Instance.DispatchEvent(EventName.LoginStart);
+        yield return null;
+        inited = true;
+    }
+
+    public void MainLoop()
+    {
+        LuaClient.Instance.Tick();
+    }
+
+    public void LateLoop() => LuaClient.Instance.LateTick();
+
+    public void FixedLoop() => LuaClient.Instance.FixedTick();
+
+    public void OnPause(bool paused) => LuaClient.Instance.OnPause(paused);
+
+    public override void UnInitialize()
+    {
+        EventManager.Instance.RemoveAllEvent();
+        AssetBundleManager.UnInitialize();
+        LuaClient.Instance.Shutdown();
+        Debuger.EnableLog = false;
+        Log.MessageReceived -= getLuaErrorLog;
+    }
+
+    // The log does not announce what its listeners write, so a failing "DispatchEvent" is logged once and no more.
+    private void getLuaErrorLog(string message, string stackTrace, LogType type)
+    {
+        if (type is LogType.Error or LogType.Exception)
+            LuaClient.Instance.DispatchEvent(ErrorEvent, $"{type}\n{message}\n{stackTrace}\n{LuaClient.Instance.CallTraceError()}");
+    }
+}
