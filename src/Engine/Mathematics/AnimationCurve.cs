@@ -1,6 +1,6 @@
 namespace Engine;
 
-/// <summary>A cubic curve through keys; before the first key and after the last it keeps their values.</summary>
+/// <summary>A cubic curve through keys; before the first key it keeps that key's value.</summary>
 public sealed class AnimationCurve(params Keyframe[] keys)
 {
     public AnimationCurve() : this([])
@@ -9,6 +9,12 @@ public sealed class AnimationCurve(params Keyframe[] keys)
 
     [Saved]
     public Keyframe[] Keys { get; set => field = InTimeOrder(value); } = InTimeOrder(keys);
+
+    /// <summary>What comes after the last key.</summary>
+    [Saved]
+    public WrapMode PostWrapMode { get; set; } = WrapMode.ClampForever;
+
+    public float EndTime => Keys is [.., var last] ? last.Time : 0;
 
     public static AnimationCurve Constant(float value) => new(new Keyframe(0, value));
 
@@ -23,6 +29,8 @@ public sealed class AnimationCurve(params Keyframe[] keys)
         var all = Keys;
         if (all.Length == 0)
             return 0;
+        if (time > all[^1].Time && PostWrapMode.Repeats)
+            time = all[0].Time + PostWrapMode.Wrap(time - all[0].Time, all[^1].Time - all[0].Time);
         if (!(time > all[0].Time))
             return all[0].Value;
         if (time >= all[^1].Time)

@@ -97,6 +97,7 @@ public sealed partial class ContentReader(AssetStore store)
 
     private object? ReadValue(JsonElement json, Type type) => json.ValueKind switch
     {
+        _ when type.IsAssignableTo(typeof(IReadsJson)) && !type.IsAssignableTo(typeof(EngineObject)) => ReadObject(json, type),
         JsonValueKind.True or JsonValueKind.False => type == typeof(bool) ? json.GetBoolean() : null,
         JsonValueKind.Number => ReadNumber(json, type),
         JsonValueKind.String => ReadText(json.GetString()!, type),

@@ -1,0 +1,10 @@
+namespace Engine;
+
+internal enum TrackProperty
+{
+    Position,
+    Rotation,
+    Scale,
+    Active,
+    Material,
+}
