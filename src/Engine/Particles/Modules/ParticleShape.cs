@@ -1,0 +1,12 @@
+namespace Engine;
+
+public enum ParticleShape
+{
+    Cone,
+    Sphere,
+    Hemisphere,
+    Box,
+    Circle,
+    Mesh,
+    MeshRenderer,
+}
