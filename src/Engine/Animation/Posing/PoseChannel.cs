@@ -3,7 +3,11 @@ namespace Engine;
 /// <summary>One animated property of one live object, with the value that this frame's clips are mixing for it.</summary>
 internal sealed class PoseChannel
 {
+    private static readonly MaterialPropertyBlock Scratch = new();
+
     private readonly Transform _transform;
+    private readonly Renderer? _renderer;
+    private readonly int _uniform;
     private readonly TrackProperty _property;
     private Vector4 _value;
     private Vector4 _layerSum;
@@ -14,6 +18,8 @@ internal sealed class PoseChannel
     public PoseChannel(Transform transform, TrackTarget target)
     {
         (_transform, _property) = (transform, target.Property);
+        if (_property == TrackProperty.Material)
+            (_renderer, _uniform) = (transform.GetComponent<Renderer>(), Shader.PropertyToId(target.Uniform));
         _value = Rest = Read();
     }
 
@@ -53,7 +59,7 @@ internal sealed class PoseChannel
         TrackProperty.Rotation => _transform.LocalRotation.AsVector4(),
         TrackProperty.Scale => _transform.LocalScale.AsVector4(),
         TrackProperty.Active => new(_transform.SceneObject.ActiveSelf ? 1 : 0),
-        _ => default,
+        _ => _renderer?.SharedMaterial?.GetVector(_uniform) ?? default,
     };
 
     private void Write(Vector4 value)
@@ -71,6 +77,11 @@ internal sealed class PoseChannel
                 break;
             case TrackProperty.Active:
                 _transform.SceneObject.SetActive(value.X >= 0.5f);
+                break;
+            case TrackProperty.Material when _renderer != null:
+                _renderer.GetPropertyBlock(Scratch);
+                Scratch.SetVector(_uniform, value);
+                _renderer.SetPropertyBlock(Scratch);
                 break;
         }
     }

@@ -142,5 +142,11 @@ public sealed partial class Animator : AnimationBehaviour
     private void WarnOfMissingState(string state, int layer) =>
         Log.Warning($"The animator of '{Name}' has no state {state}{(layer < 0 ? "" : $" on layer {layer}")}.");
 
-    private bool IsSeen() => true;
+    /// <summary>An object without renderers counts as seen, since nothing could ever wake it.</summary>
+    private bool IsSeen()
+    {
+        using var renderers = PooledList<Renderer>.Rent();
+        SceneObject.CollectComponentsInChildren(renderers.Items);
+        return renderers.Items.Count == 0 || renderers.Items.Exists(static renderer => renderer.IsVisible);
+    }
 }

@@ -63,6 +63,6 @@ public sealed class ParticleShapeModule : ParticleModule
             return (Vector3.Zero, Vector3.Up);
 
         int index = RandomValues.Range(0, mesh.VertexCount);
-        return (mesh.Vertices[index] * MeshScale, index < mesh.Normals.Length ? mesh.Normals[index] : Vector3.Up);
+        return (mesh.Positions[index] * MeshScale, index < mesh.Normals.Length ? mesh.Normals[index] : Vector3.Up);
     }
 }

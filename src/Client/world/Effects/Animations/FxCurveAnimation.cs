@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using static Brennmark.FxCurveAnimation.FxInfoCurve;
 
 namespace Brennmark;
@@ -165,8 +166,10 @@ public sealed partial class FxCurveAnimation : FxAnimBehaviour
 
     private static void Paint(Mesh mesh, Color color)
     {
-        var colors = mesh.Colors;
-        Array.Fill(colors, color);
-        mesh.Colors = colors;
+        using var colors = PooledList<Color32>.Rent();
+        CollectionsMarshal.SetCount(colors.Items, mesh.Colors.Length);
+        var all = CollectionsMarshal.AsSpan(colors.Items);
+        all.Fill(color);
+        mesh.SetColors(all);
     }
 }

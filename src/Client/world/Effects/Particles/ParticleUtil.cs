@@ -1,7 +1,7 @@
 namespace Brennmark;
 
 /// <summary>Lets the particle systems at and below its object emit only while a camera sees the object.</summary>
-public sealed class ParticleUtil : ScriptComponent
+public sealed class ParticleUtil : ScriptComponent, IRendererListener
 {
     private ParticleSystem[] m_ps = [];
 
@@ -13,7 +13,7 @@ public sealed class ParticleUtil : ScriptComponent
 
     protected override void OnCreate() => m_ps = GetComponentsInChildren<ParticleSystem>();
 
-    protected override void OnBecameVisible() => SetEnableParticle(true);
+    void IRendererListener.OnBecameVisible() => SetEnableParticle(true);
 
-    protected override void OnBecameInvisible() => SetEnableParticle(false);
+    void IRendererListener.OnBecameInvisible() => SetEnableParticle(false);
 }
