@@ -28,6 +28,7 @@ public sealed class GamePackerTests : EngineFixture
     public void AGameOfScriptsAlonePacksToTheSameBytesEveryTime()
     {
         Source("scripts/UI/Login.lua", "return 'login'");
+        Source("scripts/Beat.lua", "return 'ours'");
         Source("scripts/.#Main.lua", "not Lua");
         Assert.Empty(GamePacker.Pack(Options).Warnings);
         GamePacker.Pack(Options with { Output = Folder["again"] });
@@ -35,7 +36,9 @@ public sealed class GamePackerTests : EngineFixture
         Assert.Equal(Snapshot("package"), Snapshot("again/package"));
         Assert.Equal(Snapshot("cdn"), Snapshot("again/cdn"));
         Assert.All(["launchConfig.txt", "settings.json", "resources/fonts/Default.ttc"], name => Assert.True(File.Exists(Folder["package/" + name])));
-        Assert.Equal("return 'login'", AssetBundleManager.LoadLuaAssetBundle(ResourceNames.Scripts)!.LoadAsset<TextAsset>("ui_login")!.Text);
+        var scripts = AssetBundleManager.LoadLuaAssetBundle(ResourceNames.Scripts)!;
+        Assert.Equal(["return 'login'", "return 'ours'"], new[] { "ui_login", "beat" }.Select(name => scripts.LoadAsset<TextAsset>(name)?.Text));
+        Assert.True(scripts.Contains(LuaManager.AssetNameOf(LuaRuntime.RuntimeModules.Bootstrap)));
     }
 
     [Fact]
@@ -99,6 +102,7 @@ public sealed class GamePackerTests : EngineFixture
     [Theory]
     [InlineData("config.txt", "{\n,}", "line 2 is not valid JSON")]
     [InlineData("launchConfig.txt", """{"DefaultLanguage": "Elvish"}""", "\"DefaultLanguage\" must be one of")]
+    [InlineData("scripts/ui/shop.lua", "local a = 1\nif a then", "line 2: 'end' expected")]
     [InlineData("scripts/main.lua", "", "its name differs from scripts/Main.lua only in case")]
     [InlineData("scripts/ui_login.lua", "", "it and scripts/ui/login.lua would both be the script 'ui_login'")]
     [InlineData("bundles/loose.txt", "", "it must lie in a bundle's folder")]

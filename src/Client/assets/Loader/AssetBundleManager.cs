@@ -1,4 +1,5 @@
 using Engine.SceneManagement;
+using LuaRuntime;
 using TQGame.Update;
 
 namespace TQGame.Manager;
@@ -63,11 +64,13 @@ public sealed partial class AssetBundleManager
     }
 
     /// <summary>When the bundle cannot be loaded, there is an error line and no callback.</summary>
-    public static void LoadAssetAsync(string bundleName, string? assetName, Type type, Action<EngineObject?>? action = null) =>
-        Loader.Enqueue(bundleName, new(type ?? throw new ArgumentNullException(nameof(type)), assetName, isLoadAllAsset: false) { nativeFunc = action });
+    public static void LoadAssetAsync(
+        string bundleName, string? assetName, Type type, Action<EngineObject?>? action = null, LuaFunction? func = null) =>
+        Loader.Enqueue(bundleName, new(type, assetName, func, isLoadAllAsset: false) { nativeFunc = action });
 
-    public static void LoadAllAssetAsync(string bundleName, string? assetName, Type type, Action<EngineObject[]>? action = null) =>
-        Loader.Enqueue(bundleName, new(type ?? throw new ArgumentNullException(nameof(type)), assetName, isLoadAllAsset: true) { allAssetNativeFunc = action });
+    public static void LoadAllAssetAsync(
+        string bundleName, string? assetName, Type type, Action<EngineObject[]>? action = null, LuaFunction? func = null) =>
+        Loader.Enqueue(bundleName, new(type, assetName, func, isLoadAllAsset: true) { allAssetNativeFunc = action });
 
     /// <summary>Without its dependencies.</summary>
     public static AssetBundle? GetAssetBundle(string bundleName) => Loader.LoadAssetBundle(bundleName, isDependencie: true)?.m_AssetBundle;
@@ -106,4 +109,7 @@ public sealed partial class AssetBundleManager
 
     /// <summary>Raw assets exist only in an editor's simulation, so there are none.</summary>
     public static EngineObject? LoadRawAsset(string? bundleName, Type? type) => null;
+
+    public static void LoadRawAssetAsync(string? bundleName, Type? type, LuaFunction? func) =>
+        throw new NotSupportedException("Raw assets can be loaded only in an editor's simulation.");
 }

@@ -1,3 +1,5 @@
+using LuaRuntime;
+
 namespace TQGame.Manager;
 
 /// <summary>The tables behind <see cref="AssetBundleManager"/>: what is loaded, how often it is referred to, and what it depends on.</summary>
@@ -16,7 +18,7 @@ internal sealed partial class AssetBundleManagerImpl
         if (LoadAsset(name, AssetBundleManifest.AssetName, typeof(AssetBundleManifest)) is { } asset)
         {
             m_AssetBundleManifest = asset as AssetBundleManifest;
-            Log.Info("Initialize successfully!");
+            ScriptLog.Log("Initialize successfully!");
         }
 
         UnloadAssetBundle(name, unloadNow: false);
@@ -126,6 +128,6 @@ internal sealed partial class AssetBundleManagerImpl
         if (FindLoaded(name) == info)
             m_LoadedAssetBundles.Remove(name);
         info.m_AssetBundle?.Unload(unloadNow);
-        Log.Info(name + " has been unloaded successfully");
+        ScriptLog.Log(name + " has been unloaded successfully");
     }
 }

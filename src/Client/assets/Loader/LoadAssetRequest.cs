@@ -1,8 +1,12 @@
+using LuaRuntime;
+
 namespace TQGame.Manager;
 
 /// <summary>One queued request for an asset, or for all assets of a type.</summary>
-internal sealed record LoadAssetRequest(Type assetType, string? assetName, bool isLoadAllAsset)
+internal sealed record LoadAssetRequest(Type assetType, string? assetName, LuaFunction? luaFunc, bool isLoadAllAsset)
 {
+    public Type assetType { get; } = assetType ?? throw new ArgumentNullException(nameof(assetType));
+
     public Action<EngineObject?>? nativeFunc { get; init; }
 
     public Action<EngineObject[]>? allAssetNativeFunc { get; init; }
@@ -18,5 +22,10 @@ internal sealed record LoadAssetRequest(Type assetType, string? assetName, bool 
     {
         nativeFunc?.Invoke(assets.FirstOrDefault());
         allAssetNativeFunc?.Invoke(assets);
+        if (luaFunc == null)
+            return;
+
+        using (luaFunc)
+            luaFunc.Call<object?>(isLoadAllAsset ? assets : assets.FirstOrDefault());
     }
 }
