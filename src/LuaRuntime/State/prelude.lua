@@ -8,7 +8,9 @@ local Failure = { __tostring = function(failure) return failure[1] end }
 --- Packs an error with the place it came from; use it as the handler of xpcall.
 function host.capture(problem, thread)
     if getmetatable(problem) == Failure then return problem end
-    local readable, message = pcall(tostring, problem)
+    -- After a stack overflow there is no room for another protected call.
+    local readable, message = true, problem
+    if type(problem) ~= "string" then readable, message = pcall(tostring, problem) end
     local trace = thread and traceback(thread, "") or traceback("", 2)
     return setmetatable({ readable and message or "an error that cannot be shown", trace:sub(2) }, Failure)
 end
