@@ -1,6 +1,87 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+using Brennmark.Services;
+using Engine.Desktop;
+using Engine.Rendering;
+using Engine.SceneManagement;
+
 namespace Brennmark.Player;
 
 internal static class Program
 {
-    private static int Main() => 1;
+    private const string FirstScene = "Launch", ClientAssembly = "Brennmark.Client";
+
+    private static volatile bool _interrupted;
+
+    private static int Main(string[] arguments)
+    {
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
+        try
+        {
+            return PlayerOptions.Invoke(arguments, Run);
+        }
+        catch (Exception e) when (e is StartException or WindowException or IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    // A second signal ends the process at once, for a script that never lets the frame end.
+    private static void QuitCleanly(PosixSignalContext signal)
+    {
+        (signal.Cancel, _interrupted) = (!_interrupted, true);
+        Application.Quit();
+    }
+
+    private static int Run(PlayerOptions options)
+    {
+        var engine = new EngineOptions(options.Package, options.Data);
+        CheckPaths(options, engine);
+        Log.Written += Log.ToConsole;
+        using var window = DesktopWindow.Open(options.Size.Width, options.Size.Height, options.Headless);
+        TypeCatalog.Register(Assembly.Load(ClientAssembly));
+        EngineHost.Start(engine);
+        try
+        {
+            LocalServices.Install();
+            Play(options);
+        }
+        finally
+        {
+            EngineHost.Stop();
+        }
+
+        return Application.ExitCode;
+    }
+
+    private static void CheckPaths(PlayerOptions options, EngineOptions engine)
+    {
+        if (!Directory.Exists(options.Package))
+            throw new StartException($"The package folder '{options.Package}' does not exist.");
+        if (!Directory.Exists(engine.ResourcesFolder))
+            throw new StartException($"'{options.Package}' is not a package: it has no '{EngineOptions.ResourcesFolderName}' folder.");
+        if (options.Data.Length == 0 || File.Exists(options.Data))
+            throw new StartException($"--data must name a folder, not '{options.Data}'.");
+        if (options.Screenshot is { } picture && (picture.Length == 0 || Directory.Exists(picture)))
+            throw new StartException($"--screenshot must name a file, not '{picture}'.");
+    }
+
+    private static void Play(PlayerOptions options)
+    {
+        if (PackagedResources.Load<SceneAsset>(FirstScene) is null)
+            throw new StartException($"The package '{options.Package}' has no usable scene '{FirstScene}'.");
+
+        SceneManager.LoadScene(FirstScene);
+        // Starting the engine forgot any earlier request to quit.
+        if (!_interrupted)
+            FrameLoop.Run(options.Frames);
+        if (options.Screenshot is not { } path)
+            return;
+
+        // A window keeps no picture once it has shown it.
+        RenderPipeline.RenderFrame();
+        AtomicFile.Write(path, ImageConversion.EncodeToPng(Graphics.Capture()));
+    }
 }

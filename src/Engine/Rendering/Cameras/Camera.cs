@@ -77,6 +77,14 @@ public sealed partial class Camera : Behaviour
         }
     }
 
+    /// <summary>Draws its picture now, also while it is disabled.</summary>
+    public void Render()
+    {
+        ThrowIfDestroyed();
+        if (Graphics.Painter is { } painter)
+            CameraPass.Render(this, painter);
+    }
+
     internal void AnnouncePreCull() => Announce(PreCull, static (listener, _) => listener.OnPreCull());
 
     internal void AnnouncePreRender() => Announce(PreRender, static (listener, _) => listener.OnPreRender());

@@ -30,5 +30,6 @@ public interface IGraphicsDevice
     /// <summary>Bottom row first.</summary>
     void ReadPixels(GpuTexture? source, PixelArea area, Span<Color32> pixels);
 
-    void Present();
+    /// <param name="refreshes">How many refreshes of the display to wait for.</param>
+    void Present(int refreshes);
 }

@@ -64,6 +64,16 @@ public sealed partial class Material : EngineObject
 
     public bool IsKeywordEnabled(string keyword) => _keywords.Contains(keyword);
 
+    /// <summary>Chooses the pass that <see cref="Immediate"/> and <see cref="Graphics.DrawMeshNow"/> draw with.</summary>
+    public bool SetPass(int pass)
+    {
+        if ((uint)pass >= PassCount)
+            return false;
+
+        Immediate.Pass = (this, pass);
+        return true;
+    }
+
     /// <summary>Takes everything but the shader and the name.</summary>
     public void CopyPropertiesFromMaterial(Material source)
     {

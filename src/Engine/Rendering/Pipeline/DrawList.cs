@@ -32,6 +32,16 @@ public sealed class DrawList
         _orders.Add(order);
     }
 
+    /// <summary>Opaque parts of one static batch are put in the order of its indices, so that neighbours can be drawn as one.</summary>
+    internal void AddBatched(in DrawCall draw, Vector3 batchCenter)
+    {
+        var own = _next;
+        if (draw.Material?.RenderQueue is not > RenderQueue.LastOpaque)
+            _next = new() { Distance = DistanceTo(batchCenter), Group = draw.Mesh.InstanceId, OrderInGroup = draw.Indices.First };
+        Add(draw);
+        _next = own;
+    }
+
     internal float DistanceTo(Vector3 position) => Vector3.Dot(position - _eye, _forward);
 
     /// <summary>The draws added from now on go to their materials' queues.</summary>

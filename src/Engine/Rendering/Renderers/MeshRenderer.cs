@@ -12,6 +12,9 @@ public sealed class MeshRenderer : Renderer
     {
         get
         {
+            if (Batched is { } member)
+                return member.Bounds.Transformed(member.Batch.Root.LocalToWorldMatrix);
+
             var local = Mesh?.Bounds ?? default;
             if (_bounds.Placement != Transform.Version || _bounds.Local != local)
                 _bounds = (Transform.Version, local, local.Transformed(Transform.LocalToWorldMatrix));
@@ -19,7 +22,35 @@ public sealed class MeshRenderer : Renderer
         }
     }
 
+    public bool IsPartOfStaticBatch => Batched is not null;
+
     internal Mesh? Mesh => (_filter != null ? _filter : _filter = GetComponent<MeshFilter>())?.SharedMesh;
 
-    protected override void Submit(DrawList draws, Camera camera) => SubmitMesh(draws, Mesh, Transform.LocalToWorldMatrix);
+    internal StaticBatch.Member? Batched
+    {
+        get => field?.StandsFor(Mesh) == true ? field : null;
+        set
+        {
+            field?.Batch.Leave();
+            field = value;
+        }
+    }
+
+    protected override void Submit(DrawList draws, Camera camera)
+    {
+        if (Batched is not { Batch: var batch, Parts: var parts })
+        {
+            SubmitMesh(draws, Mesh, Transform.LocalToWorldMatrix);
+            return;
+        }
+
+        var matrix = batch.Root.LocalToWorldMatrix;
+        for (int i = 0; i < Math.Max(MaterialCount, 1); i++)
+        {
+            if (parts[Math.Min(i, parts.Length - 1)] is { Count: > 0 } part)
+                draws.AddBatched(MakeDraw(batch.Mesh, 0, SharedMaterialAt(i), matrix) with { Indices = part }, matrix.MultiplyPoint(batch.Mesh.Bounds.Center));
+        }
+    }
+
+    protected override void OnDestroy() => Batched = null;
 }

@@ -18,6 +18,9 @@ public sealed partial class Shader : EngineObject
     /// <summary>Above <see cref="GlobalMaximumLod"/>, its fallback is drawn in its place.</summary>
     public int Lod { get; internal set; }
 
+    /// <summary>Whether the device can compile it; the log says why not.</summary>
+    public bool IsSupported => Graphics.Painter is null || Array.TrueForAll(Passes, static pass => pass.Variant(Graphics.Painter.Device, 0) is not null);
+
     internal Shader? Fallback { get; set; }
 
     internal ShaderPass[] Passes { get; set; } = [];

@@ -124,7 +124,7 @@ internal sealed class ShaderParser
             return Expand($"{IncludeDirective} \"{AlwaysIncluded}\"\n{shared}{(own.Length > 0 ? own : inherited)}", []);
         }
 
-        return new(pass.State, Stage("vertex", pass.Vertex, _top.Vertex), Stage("fragment", pass.Fragment, _top.Fragment));
+        return new(_shader.Name, pass.State, Stage("vertex", pass.Vertex, _top.Vertex), Stage("fragment", pass.Fragment, _top.Fragment));
     }
 
     /// <summary>Puts each included file in its place, once.</summary>

@@ -8,7 +8,7 @@ public abstract class Texture : EngineObject
     public const int MaxSide = 16384;
 
     private GpuTexture? _gpu;
-    private (FilterMode, TextureWrapMode)? _sampling;
+    private (FilterMode, TextureWrapMode, int)? _sampling;
 
     private protected Texture(int width, int height, TextureFormat format) => SetShape(width, height, format);
 
@@ -32,9 +32,10 @@ public abstract class Texture : EngineObject
             (_gpu, _sampling) = (CreateOn(device), null);
 
         Refresh(_gpu);
-        if (_sampling != (FilterMode, WrapMode))
-            _gpu.SetSampling(FilterMode, WrapMode);
-        _sampling = (FilterMode, WrapMode);
+        var sampling = (FilterMode, WrapMode, QualitySettings.TextureLimit);
+        if (_sampling != sampling)
+            _gpu.SetSampling(FilterMode, WrapMode, sampling.TextureLimit);
+        _sampling = sampling;
         return _gpu;
     }
 

@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Engine;
 
 /// <summary>An image whose pixels are also kept in memory. Changes show after <see cref="Apply"/>, which sends only the changed area.</summary>
-public sealed partial class Texture2D : Texture
+public sealed class Texture2D : Texture
 {
     private static Texture2D? _white, _black, _gray, _clear;
 
@@ -84,6 +84,13 @@ public sealed partial class Texture2D : Texture
         for (int i = 0; i < height; i++)
             bytes.Slice(i * row, row).CopyTo(_bytes.AsSpan(((y + i) * Width + x) * PixelSize));
         _changed = _changed.Including(area);
+    }
+
+    /// <summary>Copies an area of the active render texture, or of the screen, to the given place.</summary>
+    public void ReadPixels(Rect source, int x, int y)
+    {
+        var area = PixelArea.Round(source);
+        SetPixels(x, y, area.Width, area.Height, Graphics.ReadPixels(RenderTexture.Active, area));
     }
 
     public void Apply() => (_applied, _changed) = (_applied.Including(_changed), default);
