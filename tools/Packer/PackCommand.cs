@@ -13,6 +13,8 @@ internal sealed class PackCommand : Command
     private readonly Option<bool> _nameTable = new("--name-table") { Description = "Take the names from a table (GameSetting.isUseRandomWord)" };
     private readonly Option<byte> _offset = new("--offset") { Description = "Add 1 to 255 to every packaged byte (GameSetting.EncryptOffset)" };
     private readonly Option<string> _content = new("--content") { Description = "The shell's resources, in place of content/" };
+    private readonly Option<string> _patch = new("--patch") { Description = "Also publish the shell's code as the patch of that name" };
+    private readonly Option<string> _patchCode = new("--patch-code") { Description = "The Client assembly for --patch, in place of this build's" };
     private readonly Option<CompressionMethod> _compression = new("--compression")
     {
         Description = "How the bundles are compressed",
@@ -23,8 +25,13 @@ internal sealed class PackCommand : Command
     {
         Arguments.Add(_source);
         Arguments.Add(_output);
-        foreach (var option in (Option[])[_version, _cdnOnly, _compression, _nameKey, _nameTable, _offset, _content, new System.CommandLine.Help.HelpOption()])
+        foreach (var option in (Option[])[_version, _cdnOnly, _compression, _nameKey, _nameTable, _offset, _content, _patch, _patchCode, new System.CommandLine.Help.HelpOption()])
             Options.Add(option);
+        Validators.Add(result =>
+        {
+            if (result.GetResult(_patchCode) is not null && result.GetResult(_patch) is null)
+                result.AddError("--patch-code needs --patch.");
+        });
         SetAction(arguments => Pack(Read(arguments)));
     }
 
@@ -52,6 +59,7 @@ internal sealed class PackCommand : Command
             CdnOnly = arguments.GetValue(_cdnOnly),
             ContentFolder = arguments.GetValue(_content),
             Disguise = new(arguments.GetValue(_nameKey) ?? "", arguments.GetValue(_nameTable), arguments.GetValue(_offset)),
+            OutputSteps = arguments.GetValue(_patch) is { } patch ? [new CodePatch(patch, arguments.GetValue(_patchCode))] : [],
             Compression = arguments.GetValue(_compression) switch
             {
                 CompressionMethod.None => BuildCompression.Uncompressed,

@@ -130,7 +130,11 @@ internal sealed class WrapperEmitter(ClassDeclaration declared, TypeLookup types
         }
 
         bool constructs = method.MethodKind == MethodKind.Constructor;
-        string call = $"{(constructs ? $"new {_type.Code()}" : Access(method))}({string.Join(", ", arguments)});";
+        string given = string.Join(", ", arguments);
+        // "Name=get_Item" reads an indexer.
+        string call = method.MethodKind == MethodKind.PropertyGet
+            ? $"self[{given}];"
+            : $"{(constructs ? $"new {_type.Code()}" : Access(method))}({given});";
         if (constructs || !method.ReturnsVoid)
         {
             call = "var result = " + call;

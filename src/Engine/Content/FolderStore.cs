@@ -1,9 +1,10 @@
 namespace Engine;
 
-/// <summary>The assets in a folder and below it. A missing folder is an empty store.</summary>
-public sealed class FolderStore(string name, string folder) : AssetStore(name, List(folder))
+/// <summary>The assets in some folders and below them; of a file in several, the first counts. A missing folder is an empty one.</summary>
+public sealed class FolderStore(string name, params string[] folders) : AssetStore(name, folders.SelectMany(List))
 {
-    protected override byte[] ReadFile(string path) => File.ReadAllBytes(Path.Join(folder, path));
+    protected override byte[] ReadFile(string path) =>
+        File.ReadAllBytes(Path.Join(Array.Find(folders, folder => File.Exists(Path.Join(folder, path))) ?? folders[0], path));
 
     private static IEnumerable<string> List(string folder) => Directory.Exists(folder)
         ? Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(folder, file).Replace('\\', '/'))

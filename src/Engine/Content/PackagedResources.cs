@@ -39,5 +39,7 @@ public static class PackagedResources
         return operation;
     }
 
-    internal static void Open(string folder) => Store = new FolderStore(EngineOptions.ResourcesFolderName, folder);
+    internal static void Open(EngineOptions options) => Store = new FolderStore(
+        EngineOptions.ResourcesFolderName,
+        options.PatchFolder is { } patch ? [Path.Join(patch, EngineOptions.ResourcesFolderName), options.ResourcesFolder] : [options.ResourcesFolder]);
 }

@@ -44,6 +44,12 @@ public sealed class WebFetch : IWaitable, IDisposable
 
     public string Text => _request.DownloadHandler!.Text;
 
+    /// <summary>The finished answer as a picture; null when it is none.</summary>
+    public Texture2D? Texture => field ??= IsDone && Error is null ? ImageConversion.Decode(Bytes) : null;
+
+    /// <summary>The finished answer as a bundle; null, with an error line, when it is none.</summary>
+    public AssetBundle? AssetBundle => field ??= IsDone && Error is null ? AssetBundle.LoadFromMemory(Bytes) : null;
+
     public Dictionary<string, string> ResponseHeaders => _request.GetResponseHeaders();
 
     public void Dispose() => _request.Dispose();

@@ -56,6 +56,10 @@ public sealed class WebRequest(string url, string method, DownloadHandler? downl
 
     public static WebRequest Get(string url) => new(url, "GET", new BufferDownloadHandler(), null);
 
+    public static WebRequest GetTexture(string url) => new(url, "GET", new TextureDownloadHandler(), null);
+
+    public static WebRequest GetAssetBundle(string url) => new(url, "GET", new AssetBundleDownloadHandler(), null);
+
     public static WebRequest Head(string url) => new(url, "HEAD");
 
     public static WebRequest Post(string url, WebForm form)

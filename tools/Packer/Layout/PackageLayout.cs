@@ -1,5 +1,7 @@
+using System.Text;
 using System.Text.Json;
 using Assets.Plugins.Scripts;
+using TQGame.Update;
 
 namespace Brennmark.Packer;
 
@@ -18,6 +20,7 @@ internal static class PackageLayout
         foreach (var file in installed)
             output.AddToPackagedTree(disguise.NameOf(file), disguise.BytesOf(file));
         output.AddToPackagedTree(ResourceNames.AssetList, ResourceTree.AssetList(installed));
+        output.AddToPackagedTree(PatchVersionFile.Folder + PatchVersionFile.Name, Encoding.UTF8.GetBytes(CodePatch.PackagedVersion));
 
         if (disguise.UseNameTable)
         {

@@ -7,10 +7,14 @@ internal sealed class ShellContent(string? folder)
 
     public string Folder { get; } = folder ?? FindInCheckout(new(AppContext.BaseDirectory));
 
+    /// <summary>Without the font, which no patch needs to bring again.</summary>
+    public IEnumerable<(string Path, byte[] Bytes)> ReadOwnResources() =>
+        SourceFolder.List(Folder).Except(PackageSettings.FileNames).Select(path => (path, File.ReadAllBytes(Path.Join(Folder, path))));
+
     public IEnumerable<(string Path, byte[] Bytes)> ReadResources()
     {
-        foreach (string path in SourceFolder.List(Folder).Except(PackageSettings.FileNames))
-            yield return (path, File.ReadAllBytes(Path.Join(Folder, path)));
+        foreach (var resource in ReadOwnResources())
+            yield return resource;
 
         yield return File.Exists(SystemFont)
             ? (FontResource, File.ReadAllBytes(SystemFont))

@@ -39,11 +39,9 @@ public sealed partial class StringEncrypt
     public static string GetTransferAssetName(string assetName) => assetName;
 
     /// <summary>DES-CBC with the eight key characters as key and vector, as Base64; empty on any failure.</summary>
-    public static string EncryptStr(string? str, string? key) =>
-        WithCipher(str, key, (des, text) => Convert.ToBase64String(des.EncryptCbc(Encoding.UTF8.GetBytes(text), des.Key)));
+    public static string EncryptStr(string? str, string? key) => WithCipher(str, key, DesText.Encrypt);
 
-    public static string DecryptStr(string? str, string? key) =>
-        WithCipher(str, key, (des, text) => Encoding.UTF8.GetString(des.DecryptCbc(Convert.FromBase64String(text), des.Key)));
+    public static string DecryptStr(string? str, string? key) => WithCipher(str, key, DesText.Decrypt);
 
     /// <summary>Malformed Base64 is an error; an unknown encoding gives the input back.</summary>
     public static string Base64Decode(string info, string? code_type = "")
@@ -61,16 +59,14 @@ public sealed partial class StringEncrypt
         return place < 0 ? letter : keyWords[(place + direction * step + keyWords.Length) % keyWords.Length];
     }));
 
-    private static string WithCipher(string? text, string? key, Func<DES, string, string> apply)
+    private static string WithCipher(string? text, string? key, Func<string, string, string> apply)
     {
         if (string.IsNullOrEmpty(text) || string.IsNullOrEmpty(key))
             return "";
 
         try
         {
-            using var des = DES.Create();
-            des.Key = Encoding.ASCII.GetBytes(key);
-            return apply(des, text);
+            return apply(text, key);
         }
         catch (Exception e) when (e is CryptographicException or ArgumentException or FormatException)
         {

@@ -30,6 +30,7 @@ public sealed class Client_Main : ScriptComponent
         if (PlatformSdkManager.Instance == null)
             phpSdkManager.platformSdkManager = SceneObject.AddComponent<PlatformSdkManager>();
 
+        _ = Assets.Code._Net.WwwDownLoadFile.Instance;
         m_client = Client.Instance;
         StartTask(m_client.Initialize(this));
         Shader.GlobalMaximumLod = MaximumShaderLod;

@@ -44,5 +44,10 @@ public sealed partial class WwwDownLoadFile : ScriptComponent
         _delivering.Clear();
     }
 
-    protected override void OnDestroy() => _lifetime.Cancel();
+    // Quitting destroys every component, so this covers both.
+    protected override void OnDestroy()
+    {
+        _lifetime.Cancel();
+        FinishWriting();
+    }
 }

@@ -5,6 +5,8 @@ public sealed class AssetBundleLoadRequest : AsyncOperation
 {
     internal AssetBundleLoadRequest(BundleOpening opening) => Task.Run(() =>
     {
+        // The pool puts a thread's priority back when the work item ends.
+        Thread.CurrentThread.Priority = Application.BackgroundLoadingPriority;
         opening.Read();
         MainThread.Post(() =>
         {

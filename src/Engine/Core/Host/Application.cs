@@ -56,6 +56,13 @@ public static class Application
     /// <summary>Frames a second; below 1 for the default.</summary>
     public static int TargetFrameRate { get; set; }
 
+    /// <summary>Of the threads that read bundles in the background.</summary>
+    public static ThreadPriority BackgroundLoadingPriority
+    {
+        get;
+        set => field = Enum.IsDefined(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "A loading priority is 0 to 4.");
+    } = ThreadPriority.Normal;
+
     public static bool IsPaused { get; private set; }
 
     public static bool IsQuitRequested => _quitRequested;

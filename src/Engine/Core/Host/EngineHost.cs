@@ -21,7 +21,7 @@ public static class EngineHost
         Screen.Reset();
         Input.Reset();
         StoredSettings.Load(options.DataFolder);
-        PackagedResources.Open(options.ResourcesFolder);
+        PackagedResources.Open(options);
     }
 
     /// <summary>Tells the behaviours that the application quits, destroys everything and saves the stored settings.</summary>

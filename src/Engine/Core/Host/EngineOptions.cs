@@ -9,6 +9,9 @@ public sealed record EngineOptions(string PackageFolder, string DataFolder)
 
     public string ResourcesFolder { get; init; } = Path.Join(PackageFolder, ResourcesFolderName);
 
+    /// <summary>The folder of the running code patch, whose resources go before the package's.</summary>
+    public string? PatchFolder { get; init; }
+
     public Platform Platform { get; init; } = Platform.Android;
 
     public IClock Clock { get; init; } = new SystemClock();
