@@ -1,4 +1,3 @@
-using System.Reflection;
 using System.Runtime.InteropServices;
 using Brennmark.Services;
 using Engine.Desktop;
@@ -9,17 +8,22 @@ namespace Brennmark.Player;
 
 internal static class Program
 {
-    private const string FirstScene = "Launch", ClientAssembly = "Brennmark.Client";
+    private const string FirstScene = "Launch";
 
     private static volatile bool _interrupted;
 
     private static int Main(string[] arguments)
     {
+        // Scripts bring their own patterns, and one that backtracks without end must not freeze the game.
+        AppContext.SetData("REGEX_DEFAULT_MATCH_TIMEOUT", TimeSpan.FromSeconds(5));
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitCleanly);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitCleanly);
         try
         {
-            return PlayerOptions.Invoke(arguments, Run);
+            int exitCode = PlayerOptions.Invoke(arguments, Run);
+            if (!_interrupted)
+                ProcessRestart.RunIfRequested();
+            return exitCode;
         }
         catch (Exception e) when (e is StartException or WindowException or IOException or UnauthorizedAccessException)
         {
@@ -41,8 +45,9 @@ internal static class Program
         CheckPaths(options, engine);
         Log.Written += Log.ToConsole;
         using var window = DesktopWindow.Open(options.Size.Width, options.Size.Height, options.Headless);
-        TypeCatalog.Register(Assembly.Load(ClientAssembly));
-        EngineHost.Start(engine);
+        var client = ClientCode.Load(options.Data);
+        TypeCatalog.Register(client.Assembly);
+        EngineHost.Start(engine with { PatchFolder = client.PatchFolder });
         try
         {
             LocalServices.Install();
