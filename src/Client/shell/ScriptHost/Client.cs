@@ -9,6 +9,8 @@ public sealed class Client : Singleton<Client>
     /// <summary>The event with which engine errors reach the scripts' "DispatchEvent".</summary>
     private const int ErrorEvent = -2;
 
+    private LuaGameSocket? socket;
+
     /// <summary>True from one frame after the scripts have started.</summary>
     public bool inited { get; private set; }
 
@@ -23,6 +25,7 @@ public sealed class Client : Singleton<Client>
     {
         inited = false;
         EventManager.Instance.Initialize();
+        socket = LuaGameSocket.GetInstance();
         Log.MessageReceived -= getLuaErrorLog;
         Log.MessageReceived += getLuaErrorLog;
         LuaClient.Instance.Init();
@@ -34,6 +37,7 @@ public sealed class Client : Singleton<Client>
 
     public void MainLoop()
     {
+        socket?.updateMSG();
         LuaClient.Instance.Tick();
     }
 
@@ -48,6 +52,7 @@ public sealed class Client : Singleton<Client>
         EventManager.Instance.RemoveAllEvent();
         AssetBundleManager.UnInitialize();
         LuaClient.Instance.Shutdown();
+        socket?.Closed();
         Debuger.EnableLog = false;
         Log.MessageReceived -= getLuaErrorLog;
     }

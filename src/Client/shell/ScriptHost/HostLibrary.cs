@@ -11,6 +11,7 @@ internal static partial class HostLibrary
     public static void Open(LuaState state)
     {
         state.OpenPreModule(LuaState.HostTable);
+        state.AddFunction("ReadBuff", PacketReader.ReadBuff);
         state.AddFunction("pLuaObject", _ => 0);
         state.AddFunction("ClearLuaRef", _ => 0);
         state.AddFunction("UnloadUnusedAssets", UnloadUnusedAssets);
