@@ -3,9 +3,9 @@
 @color _Zenith #3a74c9
 @color _Horizon #cfe2ee
 @color _Ground #8d9aa0
-@color _SunColor #fff1cf
-@float _SunSize 0.035
-@float _SunGlow 0.55
+@color _SunColor #fff6dc
+@float _SunSize 0.03
+@float _SunGlow 0.8
 @queue Background
 @cull Off
 @depthWrite Off
@@ -35,8 +35,8 @@ void main()
 
     // Half the squared angle to the sun, near enough; divisions are much cheaper than powers.
     float away = max(1.0 - dot(direction, uLightDirection), 0.0);
-    float disc = clamp(4.0 - away * (8.0 / (_SunSize * _SunSize)), 0.0, 1.0);
-    float glow = _SunGlow * (0.004 / (away + 0.004) + 0.05 / (away + 0.12));
+    float disc = smoothstep(0.0, 1.0, 1.25 - away * (2.0 / (_SunSize * _SunSize)));
+    float glow = _SunGlow * (0.004 / (away + 0.004) + 0.025 / (away + 0.07));
     float shining = min(uLightColor.r + uLightColor.g + uLightColor.b, 1.0) * clamp(direction.y * 30.0 + 1.0, 0.0, 1.0);
     fragColor = vec4(mix(color, _SunColor.rgb, min(glow, 1.0) * shining) + disc * shining * _SunColor.rgb, 1.0);
 }
