@@ -8,7 +8,7 @@ namespace Engine;
 /// </summary>
 internal sealed class LayerPlayback
 {
-    private const int MostStates = 4;
+    private const int MostStates = 8;
 
     private readonly List<Playing> _playing = new(MostStates);
     private float _fade;
@@ -49,10 +49,7 @@ internal sealed class LayerPlayback
         for (int i = 0; i < _playing.Count; i++)
             States[i].Share = WeightOf(i);
         if (_playing.Count == MostStates)
-        {
-            States[1].Share += States[0].Share;
-            _playing.RemoveAt(0);
-        }
+            DropFaintest();
 
         _playing.Add(new() { State = state, Progress = progress });
         (_fade, _fadeSeconds) = (IsInTransition ? 0 : 1, fadeSeconds);
@@ -82,6 +79,17 @@ internal sealed class LayerPlayback
     }
 
     private float WeightOf(int index) => index == _playing.Count - 1 ? _fade : _playing[index].Share * (1 - _fade);
+
+    private void DropFaintest()
+    {
+        int faintest = 0;
+        for (int i = 1; i < _playing.Count; i++)
+            faintest = States[i].Share < States[faintest].Share ? i : faintest;
+        float remaining = 1 - States[faintest].Share;
+        _playing.RemoveAt(faintest);
+        foreach (ref var playing in States)
+            playing.Share /= remaining;
+    }
 
     private void TakeDueTransition(double[] parameters)
     {

@@ -38,6 +38,22 @@ internal sealed partial class CameraPass
         FrameUniforms.SetDepth(depth);
     }
 
+    /// <summary>The picture is copied only in frames that show something which bends it.</summary>
+    private void DrawTransparent(ReadOnlySpan<DrawOrder> orders, RenderTexture? target, PixelArea viewport)
+    {
+        int plain = 0;
+        while (plain < orders.Length && _draws.Draws[orders[plain].Index].Material?.Shader?.Effective.Passes is not [{ ReadsSceneColor: true }, ..])
+            plain++;
+        _painter.Draw(_draws.Draws, orders[..plain]);
+        if (plain == orders.Length)
+            return;
+
+        var picture = Borrow(viewport, depth: 0, target?.Format ?? TextureFormat.Rgba32);
+        Copy(target, viewport, picture, Painter.AreaOf(picture));
+        FrameUniforms.SetSceneColor(picture);
+        _painter.Draw(_draws.Draws, orders[plain..]);
+    }
+
     /// <summary>Passes the picture through the image effects to the target. An effect that fails is left out.</summary>
     private void Deliver(RenderTexture picture, RenderTexture? target, PixelArea area)
     {

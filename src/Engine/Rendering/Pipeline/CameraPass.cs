@@ -88,7 +88,7 @@ internal sealed partial class CameraPass
             DrawSky();
         if (WantsDepth)
             KeepDepth(target!);
-        _painter.Draw(_draws.Draws, orders[opaque..]);
+        DrawTransparent(orders[opaque..], target, viewport);
     }
 
     private void DrawSky()
@@ -105,7 +105,11 @@ internal sealed partial class CameraPass
     {
         _painter.ScissorOrigin = default;
         if (_borrowed.Count > 0)
+        {
             FrameUniforms.SetDepth(null);
+            FrameUniforms.SetSceneColor(null);
+        }
+
         _borrowed.ForEach(RenderTexture.ReleaseTemporary);
         _borrowed.Clear();
         _draws.Reset();

@@ -8,6 +8,7 @@ internal static class FrameUniforms
     private static readonly int LightDirection = Id("uLightDirection"), LightColor = Id("uLightColor");
     private static readonly int AmbientSky = Id("uAmbientSky"), AmbientGround = Id("uAmbientGround");
     private static readonly int FogColor = Id("uFogColor"), FogRange = Id("uFogRange"), Now = Id("uTime"), CameraDepth = Id("uCameraDepth");
+    private static readonly int SceneColor = Id(ShaderIds.SceneColorName);
 
     private static MaterialPropertyBlock Globals => Shader.Globals;
 
@@ -23,6 +24,8 @@ internal static class FrameUniforms
     public static void SetViewport(PixelArea area) => Globals.SetVector(Viewport, new(area.X, area.Y, area.Width, area.Height));
 
     public static void SetDepth(Texture? depth) => Globals.SetTexture(CameraDepth, depth);
+
+    public static void SetSceneColor(Texture? picture) => Globals.SetTexture(SceneColor, picture);
 
     public static void SetCamera(Camera camera)
     {

@@ -3,7 +3,7 @@ namespace Engine.Rendering;
 /// <summary>The uniforms that the engine itself sets or knows the meaning of.</summary>
 internal static class ShaderIds
 {
-    public const string MainTextureName = "_MainTex", TilingEnding = "_ST", SizeEnding = "_Size";
+    public const string MainTextureName = "_MainTex", TilingEnding = "_ST", SizeEnding = "_Size", SceneColorName = "uSceneColor";
 
     public static readonly int MainTexture = Shader.PropertyToId(MainTextureName);
     public static readonly int Color = Shader.PropertyToId("_Color");

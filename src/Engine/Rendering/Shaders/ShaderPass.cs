@@ -25,9 +25,12 @@ internal sealed partial class ShaderPass
             throw new ContentException($"a pass can test at most {MaxKeywords} keywords");
 
         _meanings = Array.ConvertAll(_keywords, MeaningOf);
+        ReadsSceneColor = fragmentCode.Contains(ShaderIds.SceneColorName, StringComparison.Ordinal);
     }
 
     public RenderState State { get; }
+
+    public bool ReadsSceneColor { get; }
 
     /// <summary>A bit for each of this pass's keywords that is on.</summary>
     public ulong KeywordsOn(Material? material, EngineKeywords engine)

@@ -13,6 +13,13 @@ public sealed class ParticleUtil : ScriptComponent, IRendererListener
 
     protected override void OnCreate() => m_ps = GetComponentsInChildren<ParticleSystem>();
 
+    // Hiding an effect also makes it invisible; shown again, it would miss its opening bursts and its prewarming.
+    protected override void OnDisable()
+    {
+        if (!SceneObject.ActiveInHierarchy)
+            SetEnableParticle(true);
+    }
+
     void IRendererListener.OnBecameVisible() => SetEnableParticle(true);
 
     void IRendererListener.OnBecameInvisible() => SetEnableParticle(false);
