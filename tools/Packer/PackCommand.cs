@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Help;
 
 namespace Brennmark.Packer;
 
@@ -25,7 +26,8 @@ internal sealed class PackCommand : Command
     {
         Arguments.Add(_source);
         Arguments.Add(_output);
-        foreach (var option in (Option[])[_version, _cdnOnly, _compression, _nameKey, _nameTable, _offset, _content, _patch, _patchCode, new System.CommandLine.Help.HelpOption()])
+        Option[] options = [_version, _cdnOnly, _compression, _nameKey, _nameTable, _offset, _content, _patch, _patchCode, new HelpOption()];
+        foreach (var option in options)
             Options.Add(option);
         Validators.Add(result =>
         {

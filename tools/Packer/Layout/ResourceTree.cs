@@ -48,8 +48,10 @@ internal sealed class ResourceTree
     /// <summary>The files named for the pack, each in the language's copy where it has one, and all that they depend on.</summary>
     private List<ResourceFile> Pack(string language, string item)
     {
+        bool HasCopy(ResourceFile file) => _content.ContainsKey(Languages.PathOf(language, file.Name));
+
         List<ResourceFile> files = [.. _content.Values
-            .Where(file => file.Language == language || file.Language == Languages.Base && !_content.ContainsKey(Languages.PathOf(language, file.Name)))
+            .Where(file => file.Language == language || file.Language == Languages.Base && !HasCopy(file))
             .Where(file => item == (ResourceNames.IsReserved(file.Name) ? _packs.Items[0] : _packs.ItemOf(file.Name)))];
         HashSet<string> taken = [.. files.Select(file => file.Path)];
         for (int i = 0; i < files.Count; i++)

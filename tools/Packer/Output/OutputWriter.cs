@@ -26,7 +26,8 @@ internal static class OutputWriter
     }
 
     private static bool MayBeReplaced(string package) =>
-        !Directory.Exists(package) || !Directory.EnumerateFileSystemEntries(package).Any() || Directory.Exists(Path.Join(package, ResourceNames.Root));
+        !Directory.Exists(package) || !Directory.EnumerateFileSystemEntries(package).Any() ||
+        Directory.Exists(Path.Join(package, ResourceNames.Root));
 
     private static void WriteFiles(string folder, IEnumerable<KeyValuePair<string, byte[]>> files)
     {

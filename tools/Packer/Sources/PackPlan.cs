@@ -47,6 +47,8 @@ internal sealed class PackPlan
 
         string[] patterns = [.. pack.Value.EnumerateArray().Select(pattern => pattern.ToString())];
         _packs.Add((from, to, patterns));
-        return patterns.FirstOrDefault(pattern => !names.Any(name => Matches(pattern, name))) is { } idle ? $"names '{idle}', which fits no bundle or file" : null;
+        return patterns.FirstOrDefault(pattern => !names.Any(name => Matches(pattern, name))) is { } idle
+            ? $"names '{idle}', which fits no bundle or file"
+            : null;
     }
 }

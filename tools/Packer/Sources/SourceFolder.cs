@@ -10,5 +10,6 @@ internal static class SourceFolder
             .Order(StringComparer.Ordinal)
         : [];
 
-    public static byte[]? TryRead(string folder, string path) => Path.Join(folder, path) is var file && File.Exists(file) ? File.ReadAllBytes(file) : null;
+    public static byte[]? TryRead(string folder, string path) =>
+        Path.Join(folder, path) is var file && File.Exists(file) ? File.ReadAllBytes(file) : null;
 }

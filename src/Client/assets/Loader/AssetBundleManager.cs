@@ -19,7 +19,8 @@ public sealed partial class AssetBundleManager
         m_ABManager = null;
     };
 
-    internal static AssetBundleManagerImpl Loader => m_ABManager ?? throw new InvalidOperationException("AssetBundleManager.Initialize must come first.");
+    internal static AssetBundleManagerImpl Loader =>
+        m_ABManager ?? throw new InvalidOperationException("AssetBundleManager.Initialize must come first.");
 
     public static void Initialize() => Initialize(UpdateManager.ManifestFileName);
 
@@ -98,7 +99,8 @@ public sealed partial class AssetBundleManager
     public static AssetBundleLoadRequest LoadFileAsyncInternal(string bundleName, string assetPath, bool isDownloaded) =>
         AssetBundle.LoadFromFileAsync(BundleFiles.Loadable(bundleName, assetPath, isDownloaded));
 
-    public static byte[] LoadDatasFromFile(string assetPath, string? bundleName) => LoadFileAndroidBridge.SyncLoadPackagedAssestFile(assetPath, bundleName);
+    public static byte[] LoadDatasFromFile(string assetPath, string? bundleName) =>
+        LoadFileAndroidBridge.SyncLoadPackagedAssestFile(assetPath, bundleName);
 
     /// <summary>Lowers every byte by 7, in place.</summary>
     public static byte[] DescyptLuaBytes(byte[] bytes)

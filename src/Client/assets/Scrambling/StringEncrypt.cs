@@ -22,7 +22,9 @@ public sealed partial class StringEncrypt
             return null;
         }
 
-        return IsValidKey(key) ? Shift(word, key, 1) + extensionEx : throw new ArgumentException("密钥必须是数字或大小写字母！word = " + word);
+        return IsValidKey(key)
+            ? Shift(word, key, 1) + extensionEx
+            : throw new ArgumentException("密钥必须是数字或大小写字母！word = " + word);
     }
 
     /// <summary>Undoes the shift. An extension must be cut off first.</summary>
