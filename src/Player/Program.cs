@@ -73,15 +73,27 @@ internal static class Program
             throw new StartException($"--screenshot must name a file, not '{picture}'.");
     }
 
+    // A scene that fails to load is only logged, which here would leave a black window and no way on.
+    private static void CheckFirstScene(string package)
+    {
+        try
+        {
+            _ = PackagedResources.Load<SceneAsset>(FirstScene)?.ReadObjects() ?? throw new ContentException($"it has no scene '{FirstScene}'");
+        }
+        catch (ContentException e)
+        {
+            throw new StartException($"The package '{package}' cannot start: {e.Message}");
+        }
+    }
+
     private static void Play(PlayerOptions options)
     {
-        if (PackagedResources.Load<SceneAsset>(FirstScene) is null)
-            throw new StartException($"The package '{options.Package}' has no usable scene '{FirstScene}'.");
-
+        CheckFirstScene(options.Package);
         SceneManager.LoadScene(FirstScene);
-        // Starting the engine forgot any earlier request to quit.
+        // Starting the engine forgot any earlier request to quit. One frame still runs, for the screenshot.
+        FrameLoop.Step();
         if (!_interrupted)
-            FrameLoop.Run(options.Frames);
+            FrameLoop.Run(options.Frames - 1);
         if (options.Screenshot is not { } path)
             return;
 

@@ -105,6 +105,7 @@ public sealed unsafe partial class DesktopWindow : IWindow, IDisposable
         _context = null;
         _window = null;
         SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+        SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
     }
 
     private static void StartVideo(bool headless)
@@ -116,8 +117,6 @@ public sealed unsafe partial class DesktopWindow : IWindow, IDisposable
         SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
         if (headless)
             SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, OffscreenDriver, SDL_HintPriority.SDL_HINT_OVERRIDE);
-        else
-            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
 
         bool started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         // Without a display SDL may settle for a driver that shows nothing.
