@@ -20,9 +20,11 @@ internal sealed class RenderingBenchmark : IBenchmark
         StaticBatching.Combine(root);
         double batched = Measure.Seconds(() => engine.Step(), 5);
 
-        yield return new($"1280x720: sky, fogged ground, {calls} draws", Measure.Format(apart), $"empty: {Measure.Format(empty)}", "at most 33 ms", apart <= 1 / 30.0);
+        yield return new($"1280x720: sky, fogged ground, {calls} draws", Measure.Format(apart), $"empty: {Measure.Format(empty)}",
+            "at most 33 ms", apart <= 1 / 30.0);
         yield return new("  allocated", $"{bytes} B", "", "0 B", bytes == 0);
-        yield return new($"  batched into {Graphics.DrawCalls} draws", Measure.Format(batched), $"apart: {Measure.Format(apart)}", "at most 33 ms", batched <= 1 / 30.0);
+        yield return new($"  batched into {Graphics.DrawCalls} draws", Measure.Format(batched), $"apart: {Measure.Format(apart)}",
+            "at most 33 ms", batched <= 1 / 30.0);
     }
 
     private static SceneObject BuildScene()

@@ -24,7 +24,8 @@ internal sealed record PlayerOptions(string Package, string Data, bool Headless,
             given.GetValue(screenshot))));
 
         var parsed = command.Parse(arguments);
-        return parsed.Errors is [var error, ..] ? throw new StartException(error.Message) : parsed.Invoke(new() { EnableDefaultExceptionHandler = false });
+        return parsed.Errors is [var error, ..] ? throw new StartException(error.Message)
+            : parsed.Invoke(new() { EnableDefaultExceptionHandler = false });
     }
 
     private static (int, int)? ParseSize(ArgumentResult given)

@@ -67,7 +67,8 @@ internal sealed unsafe partial class GlDevice : IGraphicsDevice
         SetState(RenderState.Opaque);
         if (color is var (r, g, b, a))
             Gl.ClearColor(r, g, b, a);
-        Gl.Clear((color is null ? 0 : ClearBufferMask.ColorBufferBit) | (depth ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit : 0));
+        Gl.Clear((color is null ? 0 : ClearBufferMask.ColorBufferBit) |
+            (depth ? ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit : 0));
     }
 
     public void Draw(GpuMesh mesh, int firstIndex, int indexCount)

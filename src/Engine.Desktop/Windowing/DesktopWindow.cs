@@ -120,19 +120,22 @@ public sealed unsafe partial class DesktopWindow : IWindow, IDisposable
 
         bool started = SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
         // Without a display SDL may settle for a driver that shows nothing.
-        if (started && (SDL_GetCurrentVideoDriver() is not (OffscreenDriver or "dummy" or "evdev") || SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is { Length: > 0 }))
+        if (started && (SDL_GetCurrentVideoDriver() is not (OffscreenDriver or "dummy" or "evdev") ||
+            SDL_GetHint(SDL_HINT_VIDEO_DRIVER) is { Length: > 0 }))
             return;
 
         if (started)
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-        throw headless ? Failure("Offscreen drawing cannot start") : new("There is no display to open a window on. Add --headless to run without one.");
+        throw headless ? Failure("Offscreen drawing cannot start")
+            : new("There is no display to open a window on. Add --headless to run without one.");
     }
 
     private static WindowException Failure(string what) => new($"{what}: {SDL_GetError()}");
 
     private static SDL_Window* NewWindow(int width, int height)
     {
-        const SDL_WindowFlags Flags = SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        const SDL_WindowFlags Flags =
+            SDL_WindowFlags.SDL_WINDOW_OPENGL | SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
 
         var window = SDL_CreateWindow(Application.ProductName, width, height, Flags);
         return window is not null ? window : throw Failure("The window cannot be opened");
@@ -143,8 +146,10 @@ public sealed unsafe partial class DesktopWindow : IWindow, IDisposable
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
-        foreach (var bits in (SDL_GLAttr[])[SDL_GLAttr.SDL_GL_RED_SIZE, SDL_GLAttr.SDL_GL_GREEN_SIZE, SDL_GLAttr.SDL_GL_BLUE_SIZE, SDL_GLAttr.SDL_GL_STENCIL_SIZE])
-            SDL_GL_SetAttribute(bits, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_RED_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_GREEN_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_BLUE_SIZE, 8);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
 
         _window = NewWindow(width, height);

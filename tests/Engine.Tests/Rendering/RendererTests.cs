@@ -171,4 +171,29 @@ public sealed class RendererTests : RenderFixture
         Step(RenderTexture.IdleFramesKept + 1);
         Assert.Equal(before, Graphics.TextureCount);
     }
+
+    [Fact]
+    public void Vertices_follow_their_bones_by_weight()
+    {
+        var puppet = new SceneObject().AddComponent<Puppet>();
+        (puppet.Mesh, puppet.SharedMaterial) = (EngineObject.Instantiate(Primitives.GetMesh(PrimitiveShape.Quad)), Unlit(Color.Red));
+        puppet.Mesh.SetBoneWeights([.. Enumerable.Repeat(new Vector4(0, 1, 0, 0), 4)], [.. Enumerable.Repeat(new Vector4(0.5f, 0.5f, 0, 0), 4)]);
+        Step();
+        AssertColor(Color.Red, Middle);
+
+        puppet.Bones[1] = Matrix4x4.CreateTranslation(4, 0, 0);
+        Step();
+        AssertColor(Color.Black, Middle);
+        AssertColor(Color.Red, PixelAt(_camera, new(2, 0, 0)));
+    }
+
+    private sealed class Puppet : Renderer
+    {
+        public Mesh Mesh = null!;
+        public Matrix4x4[] Bones = [Matrix4x4.Identity, Matrix4x4.Identity];
+
+        public override Bounds Bounds => new(default, new(10));
+
+        protected override void Submit(DrawList draws, Camera camera) => SubmitMesh(draws, Mesh, Matrix4x4.Identity, Bones);
+    }
 }

@@ -7,7 +7,8 @@ public static class Projections
 
     /// <summary>Leaves the transform's scale aside.</summary>
     public static Matrix4x4 ViewFrom(Transform eye) =>
-        Matrix4x4.CreateTranslation(-eye.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(eye.Rotation)) * Matrix4x4.CreateScale(1, 1, -1);
+        Matrix4x4.CreateTranslation(-eye.Position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(eye.Rotation)) *
+            Matrix4x4.CreateScale(1, 1, -1);
 
     public static Matrix4x4 Perspective(float fieldOfView, float aspect, float near, float far)
     {

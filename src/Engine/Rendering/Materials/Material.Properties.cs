@@ -64,7 +64,8 @@ public sealed partial class Material
 
     public void SetTextureScale(string name, Vector2 scale) => SetVector(ShaderIds.TilingOf(name), Tiling(name) with { X = scale.X, Y = scale.Y });
 
-    public void SetTextureOffset(string name, Vector2 offset) => SetVector(ShaderIds.TilingOf(name), Tiling(name) with { Z = offset.X, W = offset.Y });
+    public void SetTextureOffset(string name, Vector2 offset) =>
+        SetVector(ShaderIds.TilingOf(name), Tiling(name) with { Z = offset.X, W = offset.Y });
 
     private Vector4 Tiling(string name) => Values.TryGet(ShaderIds.TilingOf(name), out var value) ? value.Vector : ShaderIds.NoTiling;
 }

@@ -81,7 +81,8 @@ public sealed partial class Mesh : EngineObject
     public Vector4[] GetUvs(int set)
     {
         var stream = _streams[(int)UvAttribute(set)];
-        return stream.Components == 4 ? stream.As<Vector4>().ToArray() : Array.ConvertAll(stream.As<Vector2>().ToArray(), uv => new Vector4(uv, 0, 0));
+        return stream.Components == 4 ? stream.As<Vector4>().ToArray()
+            : Array.ConvertAll(stream.As<Vector2>().ToArray(), uv => new Vector4(uv, 0, 0));
     }
 
     public ReadOnlySpan<int> GetTriangles(int subMesh = 0) => CollectionsMarshal.AsSpan(SubMesh(subMesh));

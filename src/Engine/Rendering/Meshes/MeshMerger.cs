@@ -18,7 +18,8 @@ internal sealed class MeshMerger
         var forNormals = Matrix4x4.Transpose(matrix.Inverse);
         Append(_positions, mesh.Positions, first, count, default, position => matrix.MultiplyPoint(position));
         Append(_normals, mesh.Normals, first, count, Vector3.Up, normal => forNormals.MultiplyVector(normal).Normalized);
-        Append(_tangents, mesh.Tangents, first, count, Vector4.UnitW, tangent => new(matrix.MultiplyVector(tangent.AsVector3()).Normalized, tangent.W));
+        Append(_tangents, mesh.Tangents, first, count, Vector4.UnitW,
+            tangent => new(matrix.MultiplyVector(tangent.AsVector3()).Normalized, tangent.W));
         Append(_colors, mesh.Colors, first, count, Color.White, color => color);
         for (int set = 0; set < _uvs.Length; set++)
             Append(_uvs[set], mesh.GetUvs(set), first, count, default, uv => uv);

@@ -20,7 +20,7 @@ internal sealed partial class CameraPass
         foreach (var outer in Running)
         {
             if (ReferenceEquals(outer._camera, camera) || Running.Count == MaxNesting)
-                throw new InvalidOperationException($"The camera '{camera.Name}' cannot be rendered from within its own rendering, or so deep within others'.");
+                throw new InvalidOperationException($"The camera '{camera.Name}' cannot be rendered within its own rendering, or this deep.");
         }
 
         var before = (Camera.Current, RenderTexture.Active, painter.Fog, painter.View, painter.Projection);
@@ -110,7 +110,8 @@ internal sealed partial class CameraPass
             FrameUniforms.SetSceneColor(null);
         }
 
-        _borrowed.ForEach(RenderTexture.ReleaseTemporary);
+        // A callback may have given one back already, which must not keep this pass from ending.
+        _borrowed.ForEach(static texture => Log.Guard(texture, RenderTexture.ReleaseTemporary));
         _borrowed.Clear();
         _draws.Reset();
         _visible.Clear();

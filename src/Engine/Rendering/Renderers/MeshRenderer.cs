@@ -45,10 +45,11 @@ public sealed class MeshRenderer : Renderer
         }
 
         var matrix = batch.Root.LocalToWorldMatrix;
+        var center = matrix.MultiplyPoint(batch.Mesh.Bounds.Center);
         for (int i = 0; i < Math.Max(MaterialCount, 1); i++)
         {
             if (parts[Math.Min(i, parts.Length - 1)] is { Count: > 0 } part)
-                draws.AddBatched(MakeDraw(batch.Mesh, 0, SharedMaterialAt(i), matrix) with { Indices = part }, matrix.MultiplyPoint(batch.Mesh.Bounds.Center));
+                draws.AddBatched(MakeDraw(batch.Mesh, 0, SharedMaterialAt(i), matrix) with { Indices = part }, center);
         }
     }
 

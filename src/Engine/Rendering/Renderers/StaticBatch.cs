@@ -19,7 +19,8 @@ internal sealed class StaticBatch(Transform root, Mesh mesh, int members)
 
         var parts = placed.SelectMany(owner => Enumerable.Range(0, owner.Parts.Length), (owner, subMesh) => (owner, subMesh));
         foreach (var (owner, subMesh) in parts.OrderBy(part => part.owner.Renderer.SharedMaterialAt(part.subMesh)?.InstanceId))
-            owner.Parts[subMesh] = merger.AddTriangles(owner.Source.GetTriangles(subMesh), owner.FirstVertex, mirrored: owner.Matrix.GetDeterminant() < 0);
+            owner.Parts[subMesh] =
+                merger.AddTriangles(owner.Source.GetTriangles(subMesh), owner.FirstVertex, mirrored: owner.Matrix.GetDeterminant() < 0);
 
         var batch = new StaticBatch(root, merger.ToMesh($"{root.Name} (Combined)"), renderers.Length);
         foreach (var (renderer, source, matrix, _, ranges) in placed)

@@ -17,7 +17,8 @@ public static class StaticBatching
     private static void Combine(IEnumerable<MeshRenderer> renderers, SceneObject root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        MeshRenderer[] members = [.. renderers.Distinct().Where(renderer => !renderer.IsPartOfStaticBatch && renderer.Mesh != null && renderer.Mesh.SubMeshCount > 0)];
+        MeshRenderer[] members =
+            [.. renderers.Distinct().Where(renderer => !renderer.IsPartOfStaticBatch && renderer.Mesh != null && renderer.Mesh.SubMeshCount > 0)];
         if (members.Length > 1)
             StaticBatch.Build(root.Transform, members);
     }

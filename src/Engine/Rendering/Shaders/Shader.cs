@@ -19,7 +19,8 @@ public sealed partial class Shader : EngineObject
     public int Lod { get; internal set; }
 
     /// <summary>Whether the device can compile it; the log says why not.</summary>
-    public bool IsSupported => Graphics.Painter is null || Array.TrueForAll(Passes, static pass => pass.Variant(Graphics.Painter.Device, 0) is not null);
+    public bool IsSupported =>
+        Graphics.Painter is null || Array.TrueForAll(Passes, static pass => pass.Variant(Graphics.Painter.Device, 0) is not null);
 
     internal Shader? Fallback { get; set; }
 
@@ -43,7 +44,8 @@ public sealed partial class Shader : EngineObject
 
     internal void Register() => Loaded[Name] = new(this);
 
-    protected internal override EngineObject CloneAsset() => throw new InvalidOperationException("A shader cannot be copied: make a material from it.");
+    protected internal override EngineObject CloneAsset() =>
+        throw new InvalidOperationException("A shader cannot be copied: make a material from it.");
 
     protected override void OnDestroy() => Array.ForEach(Passes, pass => pass.Release());
 }

@@ -37,7 +37,8 @@ internal sealed class ShaderParser
     };
 
     private static T Named<T>(string word) where T : struct, Enum =>
-        Enum.TryParse(word, ignoreCase: true, out T value) ? value : throw new ContentException($"'{word}' is none of {string.Join(", ", Enum.GetNames<T>())}");
+        Enum.TryParse(word, ignoreCase: true, out T value) ? value
+            : throw new ContentException($"'{word}' is none of {string.Join(", ", Enum.GetNames<T>())}");
 
     private static RenderState Changed(RenderState state, string[] words) => words switch
     {
@@ -94,7 +95,8 @@ internal sealed class ShaderParser
                 _top.Declarations.Append($"uniform sampler2D {name};\nuniform vec4 {name}{ShaderIds.TilingEnding}, {name}{ShaderIds.SizeEnding};\n");
                 break;
             case [("float" or "vector" or "color") and var kind, var name, .. var value]:
-                _shader.Defaults.SetVector(name, value is [var only] && Color.TryParse(only, out var color) ? color : ToVector([.. value.Select(float.Parse)]));
+                _shader.Defaults.SetVector(name, value is [var only] && Color.TryParse(only, out var color) ? color
+                    : ToVector([.. value.Select(float.Parse)]));
                 _top.Declarations.Append($"uniform {(kind == "float" ? "float" : "vec4")} {name};\n");
                 break;
             case ["pass"]:
@@ -134,7 +136,8 @@ internal sealed class ShaderParser
             return line;
 
         string name = line.Split('"') is [_, var quoted, _] ? quoted : throw new ContentException($"'{line}' names no file in quotes");
-        var file = _store.Resolve($"{name}.glsl", typeof(TextAsset)) as TextAsset ?? throw new ContentException($"there is no '{name}.glsl' to include");
+        var file = _store.Resolve($"{name}.glsl", typeof(TextAsset)) as TextAsset ??
+            throw new ContentException($"there is no '{name}.glsl' to include");
         return included.Add(name) ? Expand(file.Text, included) : "";
     }));
 

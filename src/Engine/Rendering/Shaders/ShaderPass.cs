@@ -38,7 +38,8 @@ internal sealed partial class ShaderPass
         ulong bits = 0;
         for (int i = 0; i < _keywords.Length; i++)
         {
-            bool on = _meanings[i] != 0 ? (engine & _meanings[i]) != 0 : material?.IsKeywordEnabled(_keywords[i]) == true || Shader.IsKeywordEnabled(_keywords[i]);
+            bool on = _meanings[i] != 0 ? (engine & _meanings[i]) != 0
+                : material?.IsKeywordEnabled(_keywords[i]) == true || Shader.IsKeywordEnabled(_keywords[i]);
             bits |= on ? 1ul << i : 0;
         }
 
