@@ -1,0 +1,6 @@
+using Engine.Rendering;
+
+namespace Engine.UI;
+
+/// <summary>What graphics must share to be drawn together.</summary>
+internal readonly record struct BatchKey(Material? Material, Texture? Texture, StencilState? Stencil);

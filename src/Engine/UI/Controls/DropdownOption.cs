@@ -1,0 +1,11 @@
+namespace Engine.UI;
+
+public sealed class DropdownOption(string text, Sprite? image = null)
+{
+    public string Text = text;
+    public Sprite? Image = image;
+
+    private DropdownOption() : this("")
+    {
+    }
+}

@@ -1,0 +1,8 @@
+namespace Engine.UI;
+
+public enum InputLineType
+{
+    SingleLine,
+    MultiLineSubmit,
+    MultiLineNewline,
+}

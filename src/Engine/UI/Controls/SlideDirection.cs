@@ -1,0 +1,9 @@
+namespace Engine.UI;
+
+public enum SlideDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

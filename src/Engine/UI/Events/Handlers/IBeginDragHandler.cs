@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IBeginDragHandler
+{
+    void OnBeginDrag(PointerEventData eventData);
+}

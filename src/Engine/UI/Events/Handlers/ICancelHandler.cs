@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface ICancelHandler
+{
+    void OnCancel(BaseEventData eventData);
+}

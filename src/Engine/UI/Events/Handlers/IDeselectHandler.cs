@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IDeselectHandler
+{
+    void OnDeselect(BaseEventData eventData);
+}

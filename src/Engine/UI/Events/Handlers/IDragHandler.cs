@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IDragHandler
+{
+    void OnDrag(PointerEventData eventData);
+}

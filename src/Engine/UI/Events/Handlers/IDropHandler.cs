@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IDropHandler
+{
+    void OnDrop(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

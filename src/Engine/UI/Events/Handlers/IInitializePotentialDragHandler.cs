@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IInitializePotentialDragHandler
+{
+    void OnInitializePotentialDrag(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IMoveHandler
+{
+    void OnMove(AxisEventData eventData);
+}

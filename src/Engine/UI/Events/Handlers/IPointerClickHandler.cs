@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

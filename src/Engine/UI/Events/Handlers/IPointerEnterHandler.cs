@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IPointerEnterHandler
+{
+    void OnPointerEnter(PointerEventData eventData);
+}

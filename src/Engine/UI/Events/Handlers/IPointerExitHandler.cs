@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IPointerExitHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

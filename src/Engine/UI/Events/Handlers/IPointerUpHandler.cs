@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IPointerUpHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IScrollHandler
+{
+    void OnScroll(PointerEventData eventData);
+}

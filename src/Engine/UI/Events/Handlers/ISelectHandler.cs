@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface ISelectHandler
+{
+    void OnSelect(BaseEventData eventData);
+}

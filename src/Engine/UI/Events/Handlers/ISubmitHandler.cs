@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface ISubmitHandler
+{
+    void OnSubmit(BaseEventData eventData);
+}

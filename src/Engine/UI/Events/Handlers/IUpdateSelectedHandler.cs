@@ -1,0 +1,6 @@
+namespace Engine.EventSystems;
+
+public interface IUpdateSelectedHandler
+{
+    void OnUpdateSelected(BaseEventData eventData);
+}

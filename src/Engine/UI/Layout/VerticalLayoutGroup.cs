@@ -1,0 +1,6 @@
+namespace Engine.UI;
+
+public class VerticalLayoutGroup : HorizontalOrVerticalLayoutGroup
+{
+    protected override Axis MainAxis => Axis.Vertical;
+}
