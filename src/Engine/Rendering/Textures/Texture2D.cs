@@ -4,7 +4,7 @@ using Engine.Rendering;
 namespace Engine;
 
 /// <summary>An image whose pixels are also kept in memory. Changes show after <see cref="Apply"/>, which sends only the changed area.</summary>
-public sealed class Texture2D : Texture
+public sealed partial class Texture2D : Texture
 {
     private static Texture2D? _white, _black, _gray, _clear;
 

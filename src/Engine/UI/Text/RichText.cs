@@ -9,9 +9,22 @@ internal sealed class RichText
 
     private static readonly Dictionary<string, string> ColorNames = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["black"] = "#000", ["white"] = "#fff", ["red"] = "#f00", ["green"] = "#008000", ["lime"] = "#0f0", ["blue"] = "#00f",
-        ["yellow"] = "#ff0", ["cyan"] = "#0ff", ["magenta"] = "#f0f", ["orange"] = "#ffa500", ["purple"] = "#800080",
-        ["brown"] = "#a52a2a", ["grey"] = "#808080", ["gray"] = "#808080", ["silver"] = "#c0c0c0", ["lightblue"] = "#add8e6",
+        ["black"] = "#000",
+        ["white"] = "#fff",
+        ["red"] = "#f00",
+        ["green"] = "#008000",
+        ["lime"] = "#0f0",
+        ["blue"] = "#00f",
+        ["yellow"] = "#ff0",
+        ["cyan"] = "#0ff",
+        ["magenta"] = "#f0f",
+        ["orange"] = "#ffa500",
+        ["purple"] = "#800080",
+        ["brown"] = "#a52a2a",
+        ["grey"] = "#808080",
+        ["gray"] = "#808080",
+        ["silver"] = "#c0c0c0",
+        ["lightblue"] = "#add8e6",
     };
 
     private readonly Stack<float> _sizes = [];
