@@ -178,6 +178,33 @@ public sealed class AssetBundleManagerTests : BundleFixture
         Assert.Equal("", Loaded);
     }
 
+    [Fact]
+    public void AnAtlasIsAskedOfTheScriptsAndAskedAgainAfterASoftRestart()
+    {
+        Folder.Write("icons/dot.png", File.ReadAllBytes(Repository.PathOf("content/textures/SoftDot.png")));
+        Folder.Write("icons/dot.png.import.json", """{"atlas": "icons"}""");
+        Folder.Write("icons/sheet.atlas.json", """{"tag": "icons", "sprites": ["dot"]}""");
+        var icons = new FolderStore("icons", Folder["icons"]);
+        List<object?> asked = [];
+        EventManager.Instance.AddEventListener(EventName.SpriteAtlasCallback, asked.Add);
+
+        EngineObject.DestroyImmediate(icons.Load<Sprite>("dot"));
+        Step(2);
+        Assert.Equal(["icons"], asked);
+
+        AssetBundleManager.UnInitialize();
+        AssetBundleManager.Initialize();
+        var sprite = icons.Load<Sprite>("dot")!;
+        Step(2);
+        Assert.Equal(["icons", "icons"], asked);
+
+        var atlas = icons.Load<Engine.U2D.SpriteAtlas>("sheet")!;
+        Set("atlas", atlas);
+        Run("M.SpriteAtlasCallback('icons', atlas)");
+        Assert.Same(atlas.Texture, sprite.Texture);
+        Assert.Contains("No sprite atlas 'icons' has been asked for", ErrorOf("M.SpriteAtlasCallback('icons', atlas)"));
+    }
+
     [Theory]
     [InlineData("cave", "", 0, "{package}/AssetBundles/Android/cave")]
     [InlineData("cave", "", 5, "AssetBundles/Android/cave")]

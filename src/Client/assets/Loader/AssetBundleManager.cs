@@ -1,4 +1,5 @@
 using Engine.SceneManagement;
+using Engine.U2D;
 using LuaRuntime;
 using TQGame.Update;
 
@@ -30,6 +31,8 @@ public sealed partial class AssetBundleManager
         if (m_IsInited && !loadManifest)
             return;
 
+        if (!m_IsInited)
+            SpriteAtlasManager.AtlasRequested += RequestAtlas;
         Log.Info("AssetBundleManager Initialize Use AssetBundle Mode.");
         m_ABManager ??= new();
         m_IsInited = true;
@@ -40,6 +43,7 @@ public sealed partial class AssetBundleManager
     /// <summary>Stops asking the scripts for atlases until the next initialisation. What is loaded stays.</summary>
     public static void UnInitialize()
     {
+        StopRoutingAtlases();
         m_IsInited = false;
     }
 
