@@ -7,6 +7,9 @@ public sealed class LuaFunction : LuaHandle
     {
     }
 
+    /// <summary>For callbacks that may outlive their state: <c>callback?.IfAlive?.Call(x)</c>.</summary>
+    public LuaFunction? IfAlive => IsAlive ? this : null;
+
     /// <summary><c>using var call = f.BeginCall(); call.Push(x); call.ProtectedCall();</c></summary>
     public LuaCall BeginCall() => IsAlive ? new(State.Stack, Reference) : throw Disposed();
 

@@ -49,9 +49,9 @@ public class LuaClient : Singleton<LuaClient>
 
     public void FixedTick() => loop?.FixedTick();
 
-    public void OnPause(bool paused) => Present(applicationPause)?.Call(paused);
+    public void OnPause(bool paused) => applicationPause?.IfAlive?.Call(paused);
 
-    public void DispatchEvent(int eventId, string content) => Present(mdispatchEvent)?.Call(eventId, content);
+    public void DispatchEvent(int eventId, string content) => mdispatchEvent?.IfAlive?.Call(eventId, content);
 
     /// <summary>Hands the message to the scripts' "traceback", which does the reporting.</summary>
     public string GetTraceback(string message)
@@ -66,7 +66,7 @@ public class LuaClient : Singleton<LuaClient>
     public void Shutdown()
     {
         // A failing quit handler must not keep the state alive: no new one could be made.
-        Log.Guard(Present(applicationQuit), static quit => quit?.Call());
+        Log.Guard(applicationQuit, static quit => quit?.IfAlive?.Call());
         loop?.Destroy();
         loop = null;
         Destroy();
@@ -123,8 +123,6 @@ public class LuaClient : Singleton<LuaClient>
         main.Call();
     }
 
-    private static LuaFunction? Present(LuaFunction? function) => function != null ? function : null;
-
     private static void WriteScriptLog(ScriptLog.Level level, string message, string traceback) => Log.Write(
         level switch { ScriptLog.Level.Error => LogType.Error, ScriptLog.Level.Warning => LogType.Warning, _ => LogType.Log }, message, traceback);
 
@@ -140,7 +138,7 @@ public class LuaClient : Singleton<LuaClient>
         luaState?.DropDeadDelegates();
     }
 
-    private void OnLevelLoaded(int index) => Present(levelLoaded)?.Call(index);
+    private void OnLevelLoaded(int index) => levelLoaded?.IfAlive?.Call(index);
 
     private void Destroy()
     {
