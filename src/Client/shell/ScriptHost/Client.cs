@@ -21,7 +21,7 @@ public sealed class Client : Singleton<Client>
     }
 
     /// <summary>A failure in the scripts' start ends this task, and the main loop then never runs.</summary>
-    public IEnumerator Initialize(Client_Main clientMain)
+    public new IEnumerator Initialize()
     {
         inited = false;
         EventManager.Instance.Initialize();

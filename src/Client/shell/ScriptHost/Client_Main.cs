@@ -32,7 +32,7 @@ public sealed class Client_Main : ScriptComponent
 
         _ = Assets.Code._Net.WwwDownLoadFile.Instance;
         m_client = Client.Instance;
-        StartTask(m_client.Initialize(this));
+        StartTask(m_client.Initialize());
         Shader.GlobalMaximumLod = MaximumShaderLod;
     }
 
