@@ -5,7 +5,10 @@ namespace Brennmark.TestSupport;
 /// <summary>An engine with a Lua state that has every binding. The beats exist and run, but no game has been started.</summary>
 public class ScriptFixture : EngineFixture
 {
-    private readonly ScriptSession _scripts = new();
+    private readonly ScriptSession _scripts;
+
+    // Not a field initialiser: those run before the base class has started the engine.
+    public ScriptFixture() => _scripts = new();
 
     public LuaState Lua => _scripts.Lua;
 
