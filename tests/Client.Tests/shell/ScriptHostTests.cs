@@ -81,7 +81,7 @@ public sealed class ScriptHostTests : EngineFixture
     {
         var sources = others.Append((Path: "Main.lua", Source: main)).Select(file => KeyValuePair.Create(file.Path, Encoding.UTF8.GetBytes(file.Source)));
         var files = sources.Concat(RuntimeModules.All).Select(file => KeyValuePair.Create(LuaManager.AssetNameOf(file.Key) + ".lua", file.Value));
-        AtomicFile.Write(ResourceRoots.Cache + LuaConst.luaABName, BundleWriter.ToBytes(LuaConst.luaABName, files, BuildCompression.Lz4));
+        AtomicFile.Write(ResourceRoots.Cache + LuaConst.luaABName, BundleWriter.ToBytes(LuaConst.luaABName, files, BuildCompression.LZ4));
         GameSetting.showLog = true;
         var launcher = new SceneObject("Launcher", typeof(Client_Main));
         Step();

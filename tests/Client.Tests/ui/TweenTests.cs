@@ -45,7 +45,8 @@ public sealed class TweenTests : ScriptFixture
         StepSeconds(0.5);
         Run("assert(t.LocalPosition.x == 10 and done == 1); TweenAgent.fade(box, 0, 1, 1, count, nil); TweenAgent.cancel(box)");
         StepSeconds(2);
-        Run("assert(done == 1 and box:GetComponent(Engine.CanvasGroup).Alpha == 0)");
+        Run("assert(done == 1 and box:GetComponent('CanvasGroup'))");
+        Assert.Equal(0, Eval<SceneObject>("box").GetComponent<CanvasGroup>()!.Alpha);
     }
 
     [Theory]
