@@ -30,7 +30,17 @@ public sealed class AnimatorOverrideController : AnimatorController
         }
     }
 
-    internal override StateGraph Graph => Controller?.Graph ?? StateGraph.Empty;
+    // Scripts can stack overrides without limit, so the chain is walked rather than recursed.
+    internal override StateGraph Graph
+    {
+        get
+        {
+            var below = Controller;
+            while (below is AnimatorOverrideController next)
+                below = next.Controller;
+            return below?.Graph ?? StateGraph.Empty;
+        }
+    }
 
     /// <summary>The clip that plays in place of the graph's clip of that name.</summary>
     public AnimationClip? GetClip(string name) => ClipFor(Graph.FindClip(name));
@@ -39,8 +49,16 @@ public sealed class AnimatorOverrideController : AnimatorController
     public void SetClip(string name, AnimationClip? clip) =>
         _clips[name] = Graph.FindClip(name) is null ? throw new ArgumentException($"The controller has no clip '{name}' to replace.") : clip;
 
-    internal override AnimationClip? ClipFor(AnimationClip? clip) =>
-        clip is null ? null : _clips.GetValueOrDefault(clip.Name) ?? Controller?.ClipFor(clip);
+    internal override AnimationClip? ClipFor(AnimationClip? clip)
+    {
+        for (var level = this; level is not null && clip is not null; level = level.Controller as AnimatorOverrideController)
+        {
+            if (level._clips.GetValueOrDefault(clip.Name) is { } replacement)
+                return replacement;
+        }
+
+        return clip;
+    }
 
     private protected override void Read(JsonElement json, ContentReader reader)
     {

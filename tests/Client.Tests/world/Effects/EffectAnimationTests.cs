@@ -74,6 +74,22 @@ public class EffectAnimationTests : EffectFixture
     }
 
     [Fact]
+    public void ACurvePaintsOnlyItsOwnCopyOfTheMesh()
+    {
+        var filter = Spawn($$"""
+            {{Quad}}, "FxCurveAnimation": { "m_fDurationTime": 1, "m_CurveInfoList": [{ {{Ramp}}, "m_ApplyType": "MESH_COLOR", "m_ToColor": "#000" }] }
+            """).GetComponent<MeshFilter>()!;
+        Effect.SetActive(false);
+        var shared = filter.SharedMesh = EngineObject.Instantiate(filter.SharedMesh!);
+        shared.SetColors([.. Enumerable.Repeat<Color32>(Color.Red, shared.VertexCount)]);
+        Effect.SetActive(true);
+        var camera = AddCamera(new(0, 0, -1));
+        StepSeconds(0.5);
+        AssertColor(Color.Gray, PixelAt(camera, Vector3.Zero));
+        AssertColor(Color.Red, shared.Colors[0]);
+    }
+
+    [Fact]
     public void ARepeatingCurveNeverEnds()
     {
         Spawn(""" "FxCurveAnimation": { "m_fDurationTime": 1, "m_CurveInfoList": [{ "m_AniCurve": { "keys": [[0, 0], [1, 2]], "postWrapMode": "Loop" } }] } """);

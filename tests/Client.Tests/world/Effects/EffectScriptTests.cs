@@ -96,6 +96,28 @@ public class EffectScriptTests : EffectFixture
         Assert.InRange(first.Zip(again).Count(pair => Math.Abs(pair.First.G - pair.Second.G) > 8), 0, 20);
     }
 
+    [Fact]
+    public void EffectsThatComeAndGoLeaveNothingOnTheGpu()
+    {
+        AddCamera(new(0, 3, -4));
+        var spell = Sample("effects", "SpellBurst");
+        spell.SetActive(false);
+        void Cast()
+        {
+            var copy = EngineObject.Instantiate(spell);
+            copy.SetActive(true);
+            Step(2);
+            EngineObject.DestroyImmediate(copy);
+            Step();
+        }
+
+        Cast();
+        var before = (Graphics.TextureCount, Graphics.MeshCount);
+        for (int i = 0; i < 100; i++)
+            Cast();
+        Assert.Equal(before, (Graphics.TextureCount, Graphics.MeshCount));
+    }
+
     public override void Dispose()
     {
         _scripts.Dispose();
