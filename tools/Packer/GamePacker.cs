@@ -27,7 +27,7 @@ public static partial class GamePacker
     {
         var shell = new ShellContent(options.ContentFolder);
         var source = new GameSource(options.Source, shell, report);
-        using (new BakingEngine(shell.Folder))
+        using (new BakingEngine(shell))
             BundlePreparation.Run(source.Bundles, options.BakeSteps, report);
         report.StopOnProblems();
 

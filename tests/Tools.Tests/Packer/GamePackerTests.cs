@@ -155,10 +155,11 @@ public sealed class GamePackerTests : EngineFixture
     {
         Source("bundles/ui/a.template.json", """{"children": [{"template": "props:rock"}]}""");
         Source("bundles/props.ab/rock.template.json", """{"name": "Rock"}""");
+        Source("bundles/ui/label.template.json", """{"components": {"RectTransform": {}, "Text": {"font": "fonts/Default"}}}""");
+        EngineHost.Stop();
         GamePacker.Pack(Options with { Disguise = new(key, table, offset), Compression = BuildCompression.LZMA });
         Assert.False(BundleReader.IsBundle(Packaged("ui")));
 
-        EngineHost.Stop();
         EngineHost.Start(new(Folder["package"], Folder["data"]) { Clock = Clock });
         Services.LocalServices.Install();
         ReadList(Packaged(ResourceNames.AssetList)).ForEach(entry => UpdateManager.AssetMd5Info[entry.Path] = entry.Md5);

@@ -8,7 +8,7 @@ internal sealed class BakingEngine : IDisposable
 
     private readonly DirectoryInfo? _scratch;
 
-    public BakingEngine(string resourcesFolder)
+    public BakingEngine(ShellContent shell)
     {
         Turn.Enter();
         try
@@ -18,10 +18,15 @@ internal sealed class BakingEngine : IDisposable
                 return;
 
             _scratch = Directory.CreateTempSubdirectory("brennmark-pack-");
-            EngineHost.Start(new(_scratch.FullName, _scratch.FullName) { ResourcesFolder = resourcesFolder });
+            var options = new EngineOptions(_scratch.FullName, _scratch.FullName);
+            // Assets may refer to anything that the package will hold, and the font is not in the shell's folder.
+            foreach (var (path, bytes) in shell.ReadResources())
+                AtomicFile.Write(Path.Join(options.ResourcesFolder, path), bytes);
+            EngineHost.Start(options);
         }
         catch
         {
+            _scratch?.Delete(recursive: true);
             Turn.Exit();
             throw;
         }
