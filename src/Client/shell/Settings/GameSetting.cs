@@ -21,6 +21,9 @@ public sealed class GameSetting
     public static byte EncryptOffset;
     public static string? verifyDate = "2018-01-01";
     public static int verifyTotalHour = 168;
+
+    /// <summary>The logo of the update screen, once it has loaded.</summary>
+    public static Texture? loadingTexture;
     public static bool isMicroend;
     public static bool isPublishEXE;
     public static bool isUpdate = true;

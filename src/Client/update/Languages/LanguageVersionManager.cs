@@ -1,12 +1,15 @@
+using System.Buffers;
 using TQGame.Update;
 
 namespace TQGame.Manager;
 
 /// <summary>Which language version is current, which are on offer, and which files belong to a language.</summary>
-public sealed partial class LanguageVersionManager
+public sealed class LanguageVersionManager
 {
     /// <summary>The stored flag that a language has been settled, after which the system's language no longer decides.</summary>
     public const string LanguageVersionFirstLaunch = "LanguageVersionFirstLaunch";
+
+    private const string RestartNode = "ReStartGameNode";
 
     public static string LanguageVersionPrefTag = "LanguageVersion";
 
@@ -14,14 +17,15 @@ public sealed partial class LanguageVersionManager
     public static string? curSelectLanguage = "";
 
     private static Dictionary<string, AssetUpdateInfo>? _curLanguageServerAssetInfoDic;
-    private static List<string>? languageResDirectorList;
+    private static string[] languageResDirectorList = [];
+    private static SearchValues<string>? _fragments;
     private static string? m_defaultLangauge, _curLanguage, m_backupConfig;
     private static Dictionary<string, string>? m_backupConfigDic;
 
     static LanguageVersionManager() => EngineHost.Stopped += () =>
     {
         curSelectLanguage = m_defaultLangauge = _curLanguage = m_backupConfig = "";
-        (_curLanguageServerAssetInfoDic, languageResDirectorList, m_backupConfigDic) = (null, null, null);
+        (_curLanguageServerAssetInfoDic, languageResDirectorList, _fragments, m_backupConfigDic) = (null, [], null, null);
     };
 
     public enum LanguageType
@@ -100,13 +104,13 @@ public sealed partial class LanguageVersionManager
     public static void SetLanguageVersionDirector(string? info)
     {
         if (!string.IsNullOrEmpty(info))
-            languageResDirectorList = [.. info.Split(',')];
+            (languageResDirectorList, _fragments) = (info.Split(','), null);
     }
 
     public static void UpdateLanguageVersionDirector(List<AssetUpdateInfo>? infoList)
     {
         if (infoList is [_, ..])
-            (languageResDirectorList ??= []).AddRange(infoList.Select(entry => entry.Path));
+            (languageResDirectorList, _fragments) = ([.. languageResDirectorList.Union(infoList.Select(entry => entry.Path))], null);
     }
 
     public static void SetLanguageAssetInfo(Dictionary<string, AssetUpdateInfo>? infoDic) => _curLanguageServerAssetInfoDic = infoDic;
@@ -114,9 +118,21 @@ public sealed partial class LanguageVersionManager
     public static bool CheckIsLanguageAssetInfo(string assetpath) => _curLanguageServerAssetInfoDic?.ContainsKey(assetpath) ?? false;
 
     public static bool CheckIsPackageDefaultLanguageAssetInfo(string? assetpath) =>
-        !string.IsNullOrEmpty(assetpath) && languageResDirectorList is { } fragments && fragments.Exists(assetpath.Contains);
+        !string.IsNullOrEmpty(assetpath) && assetpath.AsSpan().ContainsAny(_fragments ??= SearchValues.Create(languageResDirectorList, StringComparison.Ordinal));
+
+    /// <summary>Restarts the game in the same process; the new start-up offers the language's files.</summary>
+    public static void ExchangeLanguage(string? selectLanguage)
+    {
+        curSelectLanguage = selectLanguage;
+        var node = SceneObject.Find(RestartNode) ?? new(RestartNode);
+        SceneObject.KeepAcrossScenes(node);
+        node.GetOrAddComponent<ReStartLuaTool>().ReStart();
+    }
 
     public static string? GetCurSelectLanguage() => curSelectLanguage;
+
+    /// <summary>Removes what the last soft restart kept on the screen.</summary>
+    public static void ReleaseCacheInfo() => SceneObject.Find(RestartNode)?.GetComponent<ReStartLuaTool>()?.DisposePreDontDestroyGO();
 
     private static Dictionary<string, string> ParseDisplayNames(string config)
     {

@@ -1,6 +1,6 @@
 namespace TQGame.Update;
 
-public sealed partial class UpdateManager : ScriptComponent
+public sealed partial class UpdateManager
 {
     public const string AssetInfoFileName = "version/AssetInfo.json";
     public const string VersionInfoFileName = "version/VersionInfo.json";

@@ -1,0 +1,47 @@
+namespace Brennmark;
+
+/// <summary>Posts numbered start-up steps, so that the operator sees how far devices get.</summary>
+public sealed class LogTools : ScriptComponent
+{
+    private const string DeviceIdKey = "prefsreportuid";
+
+    public static LogTools? Instance;
+
+    /// <summary>The device id, made on first need and kept.</summary>
+    public static string GetUUID()
+    {
+        if (StoredSettings.GetString(DeviceIdKey).Length == 0)
+        {
+            StoredSettings.SetString(DeviceIdKey, Guid.NewGuid().ToString());
+            StoredSettings.Save();
+        }
+
+        return StoredSettings.GetString(DeviceIdKey);
+    }
+
+    /// <summary>Steps are dropped while the init answer has named no log address. Failures are not reported.</summary>
+    public void ReportEventLog(int logStep, string? logContent)
+    {
+        if (string.IsNullOrEmpty(GameURL.reportLogURL))
+            return;
+
+        string time = Signature.Time;
+        FormPost.SendAndForget(GameURL.reportLogURL,
+        [
+            ("game_id", "14"),
+            ("game_name", GameSetting.name),
+            ("time", time),
+            ("rd_device_id", GetUUID()),
+            ("net", Application.InternetReachability == NetworkReachability.LocalAreaNetwork ? "WIFI" : "4G"),
+            ("channel_sign", GameSetting.channel),
+            ("model", SystemInfo.DeviceModel),
+            ("step", logStep.ToString()),
+            ("step_name", logContent),
+            ("sign", BuildSettings.Current.SignEventLog(time)),
+        ]);
+    }
+
+    internal static void Report(StartupStep step, string? error = null) => Instance?.ReportEventLog(step.Number, step.Text + error);
+
+    protected override void OnCreate() => Instance = this;
+}

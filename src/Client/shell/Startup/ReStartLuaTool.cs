@@ -1,0 +1,56 @@
+using System.Collections;
+using Engine.SceneManagement;
+using TQGame.Update;
+
+namespace Brennmark;
+
+/// <summary>The soft restart: tears the game down behind an empty update screen and loads the start scene again.</summary>
+public sealed class ReStartLuaTool : ScriptComponent
+{
+    private UpdatePanel? loadView;
+    private SceneObject? dontDestroyGO;
+
+    /// <summary>A restart that is under way serves for this call too.</summary>
+    public void ReStart()
+    {
+        if (loadView is not null)
+            return;
+
+        loadView = new();
+        loadView.InitView(false, " ", "", 0);
+        StartTask(Restart());
+    }
+
+    /// <summary>The new start-up calls this when it is ready to take over the screen.</summary>
+    public void DisposePreDontDestroyGO()
+    {
+        if (dontDestroyGO is null)
+            return;
+
+        loadView?.Destory();
+        DestroyImmediate(dontDestroyGO);
+        (loadView, dontDestroyGO) = (null, null);
+        ReleaseMemory();
+    }
+
+    private static void ReleaseMemory()
+    {
+        PackagedResources.UnloadUnusedAssets();
+        GC.Collect();
+    }
+
+    private IEnumerator Restart()
+    {
+        // Real seconds, because the game may have stopped its time for the settings screen.
+        yield return Wait.RealSeconds(0.5f);
+        Log.Guard(Client.Instance.UnInitialize);
+        LuaManager.Instance.DisposeLua();
+        AssetBundle.UnloadAllAssetBundles(unloadAllObjects: true);
+        ReleaseMemory();
+        Time.TimeScale = 1;
+
+        yield return Wait.RealSeconds(1);
+        dontDestroyGO = SceneObject.Find(Launch.KeptObjectName);
+        SceneManager.LoadScene(Launch.SceneName);
+    }
+}
