@@ -1,5 +1,6 @@
 using System.Collections;
 using TQGame.Manager;
+using TQGame.Update;
 
 namespace Brennmark;
 
@@ -17,7 +18,8 @@ public sealed class Client : Singleton<Client>
     /// <summary>Closes the update screen.</summary>
     public static void DestroyView()
     {
-        EngineObject.Destroy(SceneObject.Find("UpdatePanel"));
+        EngineObject.Destroy(SceneObject.Find(UpdatePanel.ObjectName));
+        UpdateManager.Instance?._loadView = null;
     }
 
     /// <summary>A failure in the scripts' start ends this task, and the main loop then never runs.</summary>

@@ -25,7 +25,7 @@ public sealed class Client_Main : ScriptComponent
             Application.TargetFrameRate = m_targetFPS;
         Screen.SleepTimeout = SleepTimeout.NeverSleep;
         Debuger.EnableLog = Log.Enabled = GameSetting.showLog;
-        if (SceneObject.Find("Don'tDestroy") is { } kept)
+        if (SceneObject.Find(Launch.KeptObjectName) is { } kept)
             SceneObject.KeepAcrossScenes(kept);
         if (PlatformSdkManager.Instance == null)
             phpSdkManager.platformSdkManager = SceneObject.AddComponent<PlatformSdkManager>();

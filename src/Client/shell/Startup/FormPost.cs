@@ -12,7 +12,7 @@ internal static class FormPost
         return WebRequest.Post(url ?? "", form);
     }
 
-    /// <summary>Does nothing without an address. It needs no frame task, so it survives the hand-over, which ends the launcher's.</summary>
+    /// <summary>Does nothing without an address.</summary>
     public static void SendAndForget(string? url, ReadOnlySpan<(string Name, string? Value)> fields)
     {
         if (string.IsNullOrEmpty(url))

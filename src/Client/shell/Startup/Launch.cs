@@ -58,12 +58,9 @@ public partial class Launch : ScriptComponent
     {
         ReportEvent("Completupdate");
         Log.Info("Plugin LoadClientMain...");
-        // While the object is inactive the main loop's set-up waits, so it finds its values in place.
-        SceneObject.SetActive(false);
         var main = SceneObject.AddComponent<Client_Main>();
         (main.LoadByResource, main.CommandLineArgs) = (LoadByResource, commandlineArgs);
         (main.m_useTargetFrameRate, main.m_targetFPS) = (m_useTargetFrameRate, m_targetFPS);
-        SceneObject.SetActive(true);
     }
 
     private void StartSdk()

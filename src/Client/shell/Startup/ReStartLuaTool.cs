@@ -44,7 +44,7 @@ public sealed class ReStartLuaTool : ScriptComponent
         // Real seconds, because the game may have stopped its time for the settings screen.
         yield return Wait.RealSeconds(0.5f);
         Log.Guard(Client.Instance.UnInitialize);
-        LuaManager.Instance.DisposeLua();
+        LuaManager.DisposeLua();
         AssetBundle.UnloadAllAssetBundles(unloadAllObjects: true);
         ReleaseMemory();
         Time.TimeScale = 1;

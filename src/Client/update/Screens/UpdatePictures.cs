@@ -59,8 +59,6 @@ internal sealed class UpdatePictures : ScriptComponent
 
     protected override void OnDestroy() => Destroy(_picture);
 
-    private static WebRequest RequestTexture(string address) => new(address, "GET", new TextureDownloadHandler(), null);
-
     private static Texture? TextureOf(WebRequest request) => request.Error is null ? ((TextureDownloadHandler)request.DownloadHandler!).Texture : null;
 
     private static void Download(string address, string file) => CustomWebRequestManager.Instance.WebRequestDownload(
@@ -83,7 +81,7 @@ internal sealed class UpdatePictures : ScriptComponent
     {
         if (_logo == null)
         {
-            using var request = RequestTexture(ResourceRoots.PackageFolder + LogoFile);
+            using var request = WebRequest.GetTexture(ResourceRoots.PackageFolder + LogoFile);
             yield return request.Send();
             _logo = TextureOf(request);
         }
@@ -98,7 +96,7 @@ internal sealed class UpdatePictures : ScriptComponent
 
     private IEnumerator ShowPicture(string file)
     {
-        using var request = RequestTexture("file:///" + file);
+        using var request = WebRequest.GetTexture("file:///" + file);
         yield return request.Send();
         if (TextureOf(request) is not { } picture)
         {

@@ -99,7 +99,7 @@ public sealed partial class UpdateManager
         return true;
     }
 
-    /// <summary>The last step of every run. The language is stored first: the game starts inside the callback.</summary>
+    /// <summary>The last step of every run.</summary>
     private void HandOver()
     {
         if (curSelectLanguage.Length > 0)
