@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text.Json.Nodes;
+using Assets.Plugins.Scripts;
 using TQGame.Manager;
 using TQGame.Update;
 
@@ -15,7 +16,9 @@ internal sealed class InitEndpoint(ServerOptions options, IPEndPoint gameServer)
     public async Task Answer(HttpContext context)
     {
         var form = await SignedForm.ReadAsync(context, options);
-        var data = Data($"http://127.0.0.1:{context.Connection.LocalPort}");
+        JsonNode data = Data($"http://127.0.0.1:{context.Connection.LocalPort}");
+        if (form.Build.InitDataEncryptKey is { Length: > 0 } key)
+            data = StringEncrypt.EncryptStr(data.ToJsonString(), key);
         await form.Answer("init", form.Build.SignInitRequest(form["time"]), $"game {form["gameId"]}, channel {form["channel"]}, version {form["verstionCode"]}", data);
     }
 

@@ -1,0 +1,27 @@
+namespace Brennmark.Journeys;
+
+public sealed class LanguageJourney : Journey
+{
+    [Fact]
+    public async Task ASwitchRestartsIntoTheOtherLanguageAndIsRemembered()
+    {
+        WriteMain("""
+            local Languages = TQGame.Manager.LanguageVersionManager
+            local cameras = Engine.SceneObject.FindAll(typeof(Engine.Camera), true)
+            print(("%s, %s, %d cameras"):format(Languages.GetCurLanguageVersion(), require "greeting", cameras.Length))
+            if Languages.GetCurLanguageVersion() == "English" then Languages.ExchangeLanguage("Chinese") end
+            """);
+        WriteSource("scripts/greeting.lua", "return '你好'");
+        WriteSource("languages/English/scripts/greeting.lua", "return 'hello'");
+        await Pack("1.0.0");
+
+        var client = Start();
+        await client.WaitFor("English, hello, 2 cameras");
+        await client.WaitFor("Chinese, 你好, 2 cameras");
+        Assert.Equal(0, await client.Quit());
+        Assert.Empty(client.Errors);
+
+        var again = await PlayUntil("Chinese, 你好");
+        Assert.DoesNotContain(again.Lines, line => line.Contains("hello"));
+    }
+}
