@@ -1,0 +1,149 @@
+using TQGame.Manager;
+using TQGame.Update;
+
+namespace Brennmark.Tests.Update;
+
+public sealed class UpdateManagerTests : StartupFixture
+{
+    private const string ServerList = Root + UpdateManager.AssetInfoFileName;
+
+    private bool IsVersionInstalled => File.Exists(Cached(UpdateManager.VersionInfoFileName));
+
+    [Fact]
+    public void PacksFollowTheLevelAndTheNextOneIsOnlyKeptFresh()
+    {
+        Folder.Write("package/launchConfig.txt", """{"DefaultLanguage": "Chinese", "isJitBuild": "1"}""");
+        Folder.Write("data/AssetBundles/Android/seen", "old");
+        StoredSettings.SetInt("assetDownloadLevel", 5);
+        Publish("1.0.1", packs: "1-10;11-20;21-30", files:
+        [
+            Offer("version/1-10.json", """["first #1"]"""), Offer("version/11-20.json", """["seen", "unseen", "../out"]"""), Offer("version/21-30.json", """["late"]"""),
+            Offer("first #1", "new"), Offer("seen", "new"), Offer("unseen", "new"), Offer("late", "new"),
+        ]);
+
+        RunToHandOver();
+
+        Assert.Equal(["first #1", "seen"], Directory.GetFiles(Cached("")).Select(Path.GetFileName).Order());
+        Assert.Equal("new", File.ReadAllText(Cached("seen")));
+        Assert.Equal(Root + UpdateManager.VersionInfoFileName, Server.Calls[^1].Path);
+    }
+
+    [Theory]
+    [InlineData("../../escaped")]
+    [InlineData("/tmp/escaped")]
+    [InlineData("a\\..\\escaped")]
+    public void AnEntryThatLeavesTheCacheIsAFailedFile(string path)
+    {
+        Publish("1.0.1", [new(path, 1, Md5.OfText("x")), Offer("good", "x")]);
+
+        RunToHandOver();
+
+        Assert.Contains("outside the cache", Assert.Single(TakeErrors()));
+        Assert.DoesNotContain(Server.Calls, call => call.Path.Contains("escaped"));
+        Assert.Equal((true, false, 0), (File.Exists(Cached("good")), IsVersionInstalled, StoredSettings.GetInt("IsNewPackage")));
+    }
+
+    [Theory]
+    [InlineData("""{"infoList": []}""", 500)]
+    [InlineData("<html>", 200)]
+    [InlineData("{}", 200)]
+    [InlineData("""{"infoList": [{"Path": "a", "Size": "big", "Md5": "0"}]}""", 200)]
+    public void ABadServerListAsksToReconnectAfterSixTriesAndLeavesTheLocalListAlone(string body, int status)
+    {
+        string local = Folder.Write("data/AssetBundles/Android/version/AssetInfo.json", ListOf(new AssetUpdateInfo("kept", 1, "0")));
+        Server.Serve(ServerList, _ => Reply(body, status));
+        Start();
+
+        Assert.Equal(Message.Reconnect.Text(), RunToDialog());
+        Assert.Equal((6, 6), (CallsTo(ServerList).Length, TakeErrors().Length));
+        Assert.Contains("kept", File.ReadAllText(local));
+
+        Publish("1.0.1");
+        Press("OkBtn");
+        RunUntil(() => HandedOver);
+        Assert.True(IsVersionInstalled);
+    }
+
+    [Fact]
+    public void ALargeUpdateChecksTheDiskAsksAndShowsHalvedSizes()
+    {
+        Folder.Write("data/stand-ins.json", """{"freeDiskMegabytes": 39}""");
+        Server.Serve($"{Root}big_0", "a start", HttpFault.Stall);
+        Publish("1.0.1", [new("big", 40 << 20, "0")]);
+        Start();
+
+        Assert.Equal(Message.DiskSpaceLow.Text(), RunToDialog());
+        Press("OkBtn");
+        Assert.Equal(Message.DiskSpaceLow.Text(), Dialog);
+        Folder.Write("data/stand-ins.json", """{"freeDiskMegabytes": 40}""");
+        Press("OkBtn");
+        Assert.Contains(">20.00MB<", Dialog);
+        Step();
+        Assert.Equal(("正在下载高清资源...0% (0.00MB/20.00MB)", "最新版本：1.0.1"), (Label("TextField"), Label("newVersionCodeLabel")));
+        Assert.Empty(CallsTo(Root + "big"));
+
+        Press("OkBtn");
+        RunUntil(() => CallsTo(Root + "big").Length == 1);
+    }
+
+    [Fact]
+    public void OnlyThreeFilesRunAtOnce()
+    {
+        AssetUpdateInfo[] files = [.. "abcd".Select(name => new AssetUpdateInfo($"file-{name}", 9, "0"))];
+        Array.ForEach(files, file => Server.Serve($"{Root}{file.Path}_0", "never ends", HttpFault.Stall));
+        Publish("1.0.1", files);
+        Start();
+
+        RunUntil(() => CallsTo(Root + "file-").Length == 3);
+        Step(100);
+        Assert.Equal((3, "正在初始化"), (CallsTo(Root + "file-").Length, Label("tipLabel")));
+    }
+
+    [Theory]
+    [InlineData("OkBtn", "Indonesian")]
+    [InlineData("cancelBtn", "Chinese")]
+    public void TheSystemsLanguageIsOfferedAndTheAnswerKept(string button, string language)
+    {
+        (Application.SystemLanguage, InitData["languageList"]) = ("Indonesian", "Chinese_中文,Indonesian_Bahasa");
+        Publish("1.0.1", [Offer("indonesian/voices", new string('x', 42_000))], prefix: "indonesian/");
+        Start();
+
+        Assert.Equal("Sistem anda menggunakan Bahasa, unduh paket bahasa yang sesuai? Ukuran: 0.02MB", RunToDialog());
+        Press(button);
+        RunUntil(() => HandedOver);
+
+        Assert.Equal((language, language), (StoredSettings.GetString("LanguageVersion"), LanguageVersionManager.GetSystemLanguage()));
+        Assert.Equal(language == "Indonesian", File.Exists(Cached("indonesian/voices")));
+        Assert.Equal(Message.LatestVersion.Format("1.0.1"), Label("newVersionCodeLabel"));
+    }
+
+    [Fact]
+    public void WithUpdatesOffOnlyTheListsAreBuiltAndOnlyOnce()
+    {
+        Folder.Write("package/config.txt", GameFiles.Config(Server.Root + "init").Replace("\"isUpdate\": \"1\"", "\"isUpdate\": \"0\""));
+        Publish("1.0.1", [Offer("file", "x")]);
+
+        RunToHandOver();
+        RunToHandOver();
+
+        Assert.Single(CallsTo(ServerList));
+        Assert.Equal(["AssetInfo", "CommonAssetInfo", "LanguageAssetInfo", "ServerAssetInfo"],
+            Directory.GetFiles(Cached(""), "*", SearchOption.AllDirectories).Select(Path.GetFileNameWithoutExtension).Order());
+    }
+
+    [Fact]
+    public void ErrorReportsAreSignedSentOnceAndSpacedOut()
+    {
+        RunToHandOver();
+        foreach (string text in (string[])["one", "one", "two"])
+            UpdateManager.Instance!.requestError(text);
+
+        StepSeconds(4.9);
+        StepUntil(() => CallsTo("error").Length > 0);
+        var report = Assert.Single(CallsTo("error"));
+        Assert.Equal(Md5.OfText($"one{Field(report, "time")}{BuildSettings.Current.RequestSalt}"), Field(report, "sign"));
+        StepSeconds(0.2);
+        StepUntil(() => CallsTo("error").Length == 2);
+        Assert.Equal("two", Field(CallsTo("error")[1], "error"));
+    }
+}
