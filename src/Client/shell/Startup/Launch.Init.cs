@@ -72,7 +72,7 @@ public partial class Launch
 
         isGetUrls = true;
         var data = DataOf(request);
-        if (data is not null && CipherKey.Length > 0 && (data = ParseOrNull(StringEncrypt.DecryptStr(data.Value, CipherKey))) is null)
+        if (data is { Value: var cipherText } && CipherKey.Length > 0 && (data = ParseOrNull(StringEncrypt.DecryptStr(cipherText, CipherKey))) is null)
         {
             Log.Info("init jsonData is error, the data cannot be deciphered");
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using TQGame.Manager;
 using Engine.SceneManagement;
 using TQGame.Update;
 
