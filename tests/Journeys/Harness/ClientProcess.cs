@@ -1,13 +1,10 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 
 namespace Brennmark.Journeys;
 
 /// <summary>A running client and the lines it has printed.</summary>
-public sealed partial class ClientProcess : IAsyncDisposable
+public sealed class ClientProcess : IAsyncDisposable
 {
-    private const int Sigterm = 15;
-
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     private readonly Process _process;
@@ -65,7 +62,7 @@ public sealed partial class ClientProcess : IAsyncDisposable
     /// <summary>Ends it the way closing the window does, and gives the exit code.</summary>
     public Task<int> Quit()
     {
-        kill(Id, Sigterm);
+        Signals.Terminate(_process);
         return WaitForExit();
     }
 
@@ -82,9 +79,6 @@ public sealed partial class ClientProcess : IAsyncDisposable
         await _reading;
         _process.Dispose();
     }
-
-    [LibraryImport("libc")]
-    private static partial int kill(int pid, int signal);
 
     private async Task Collect(StreamReader output)
     {

@@ -78,6 +78,14 @@ public abstract class Journey : IAsyncLifetime
         return _clients[^1];
     }
 
+    /// <summary>Starts a client in a real window that fills the display.</summary>
+    protected ClientProcess StartOn(VirtualDisplay display) => Start(start =>
+    {
+        start.ArgumentList.Remove("--headless");
+        start.ArgumentList[^1] = "1280x720";
+        (start.Environment["DISPLAY"], start.Environment["SDL_VIDEO_DRIVER"]) = (display.Name, "x11");
+    });
+
     /// <summary>Starts a client, waits for the line and ends it cleanly.</summary>
     protected async Task<ClientProcess> PlayUntil(string line)
     {
