@@ -1,7 +1,7 @@
 using System.Net;
 using Brennmark.DevServer;
 
-namespace Brennmark.Tests;
+namespace Brennmark.Tests.DevServer;
 
 public sealed class LocalServerTests : IDisposable
 {
