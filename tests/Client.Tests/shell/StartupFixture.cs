@@ -61,7 +61,11 @@ public abstract class StartupFixture : EngineFixture
 
     protected static string Label(string name) => SceneObject.Find($"UpdatePanel/{name}")!.GetComponent<Text>()!.Content;
 
-    protected static void Press(string button) => SceneObject.Find($"Top/AlertView/{button}")!.GetComponent<Button>()!.OnClick.Invoke();
+    protected void Press(string button)
+    {
+        SceneObject.Find($"Top/AlertView/{button}")!.GetComponent<Button>()!.OnClick.Invoke();
+        Step();
+    }
 
     protected string Cached(string path) => Folder["data/AssetBundles/Android/" + path];
 
