@@ -7,7 +7,6 @@ local news = require "news"
 function Main()
     local line = ("Brennmark %s: %s"):format(news.version, news.headline)
     print(line)
-    Engine.SceneObject.Find("UpdatePanel/tipLabel"):GetComponent("Text").Content = line
 end
 
 function OnLevelWasLoaded(index) end

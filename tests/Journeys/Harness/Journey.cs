@@ -14,9 +14,6 @@ namespace Brennmark.Journeys;
 /// </summary>
 public abstract class Journey : IAsyncLifetime
 {
-    // The packer borrows the process's one engine.
-    private static readonly SemaphoreSlim Packing = new(1);
-
     private readonly ConcurrentQueue<string> _requests = [], _serverLog = [];
     private readonly List<ClientProcess> _clients = [];
     private readonly List<Fault> _faults = [];
@@ -54,18 +51,10 @@ public abstract class Journey : IAsyncLifetime
     protected void WriteMain(string code) => WriteSource("scripts/Main.lua", GameFiles.MainScript(code));
 
     /// <summary>The first pack is also the installed package; later ones only change the content root.</summary>
-    protected async Task Pack(string version, Func<PackOptions, PackOptions>? adjust = null)
+    protected Task Pack(string version, Func<PackOptions, PackOptions>? adjust = null)
     {
         var options = new PackOptions(Folder["source"], Folder["out"], version) { CdnOnly = Directory.Exists(Folder["out/package"]) };
-        await Packing.WaitAsync();
-        try
-        {
-            await Task.Run(() => GamePacker.Pack(adjust?.Invoke(options) ?? options));
-        }
-        finally
-        {
-            Packing.Release();
-        }
+        return Task.Run(() => GamePacker.Pack(adjust?.Invoke(options) ?? options));
     }
 
     /// <summary>Starts a small headless client on an English system, unless told otherwise.</summary>
