@@ -24,7 +24,7 @@ public class EngineFixture : IDisposable
         TypeCatalog.Register(typeof(EventManager).Assembly);
         TypeCatalog.Register(GetType().Assembly);
         Directory.CreateDirectory(Folder["package"]);
-        EngineHost.Start(new(Folder["package"], Folder["data"]) { Clock = Clock, Platform = platform, ResourcesFolder = Repository.PathOf("content") });
+        EngineHost.Start(new(Folder["package"], Folder["data"]) { Clock = Clock, Platform = platform, ResourcesFolder = LinkResources() });
         LocalServices.Install();
     }
 
@@ -97,6 +97,16 @@ public class EngineFixture : IDisposable
         Folder.Dispose();
         if (TakeErrors() is [_, ..] errors)
             throw new InvalidOperationException($"Errors were logged:\n{string.Join('\n', errors)}");
+    }
+
+    // The packer adds the font to every package, so content/ alone would leave texts without one.
+    private string LinkResources()
+    {
+        Directory.CreateDirectory(Folder["resources/fonts"]);
+        File.CreateSymbolicLink(Folder["resources/fonts/Default.ttc"], "/usr/share/fonts/truetype/wqy/wqy-microhei.ttc");
+        foreach (string entry in Directory.GetFileSystemEntries(Repository.PathOf("content")))
+            File.CreateSymbolicLink(Folder["resources/" + Path.GetFileName(entry)], entry);
+        return Folder["resources"];
     }
 
     private void Record(string message, string stackTrace, LogType type)
