@@ -42,6 +42,20 @@ public sealed class GamePackerTests : EngineFixture
     }
 
     [Fact]
+    public void APatchPacksToTheSameBytesEveryTimeAndABadOneIsRefused()
+    {
+        var patched = Options with { OutputSteps = [new CodePatch("p1")] };
+        GamePacker.Pack(patched);
+        GamePacker.Pack(patched with { Output = Folder["again"] });
+        foreach (var bad in (CodePatch[])[new("../p2"), new("a|b"), new(CodePatch.PackagedVersion), new("p2", Folder["source/config.txt"])])
+            Assert.Throws<PackException>(() => GamePacker.Pack(Options with { OutputSteps = [bad] }));
+
+        Assert.Equal(Snapshot("cdn"), Snapshot("again/cdn"));
+        var file = new PatchVersionFile(File.ReadAllText(Cdn(PatchVersionFile.ServerFolder + PatchVersionFile.Name)));
+        Assert.All(["x86_64", "arm64-v8a", "armeabi-v7a"], abi => Assert.Null(file.ArchivesFor(abi).FindFault(file.Version)));
+    }
+
+    [Fact]
     public void ANewVersionLeavesTheOldFilesOnOfferAndCanLeaveThePackageAlone()
     {
         Source("bundles/ui/a.txt", "old");
