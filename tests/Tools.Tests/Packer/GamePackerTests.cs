@@ -47,7 +47,7 @@ public sealed class GamePackerTests : EngineFixture
         var patched = Options with { OutputSteps = [new CodePatch("p1")] };
         GamePacker.Pack(patched);
         GamePacker.Pack(patched with { Output = Folder["again"] });
-        foreach (var bad in (CodePatch[])[new("../p2"), new("a|b"), new(CodePatch.PackagedVersion), new("p2", Folder["source/config.txt"])])
+        foreach (var bad in (CodePatch[])[new("../p2"), new("a|b"), new(""), new("p2", Folder["source/config.txt"])])
             Assert.Throws<PackException>(() => GamePacker.Pack(Options with { OutputSteps = [bad] }));
 
         Assert.Equal(Snapshot("cdn"), Snapshot("again/cdn"));

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 using Assets.Plugins.Scripts;
 using TQGame.Update;
@@ -20,7 +19,8 @@ internal static class PackageLayout
         foreach (var file in installed)
             output.AddToPackagedTree(disguise.NameOf(file), disguise.BytesOf(file));
         output.AddToPackagedTree(ResourceNames.AssetList, ResourceTree.AssetList(installed));
-        output.AddToPackagedTree(PatchVersionFile.Folder + PatchVersionFile.Name, Encoding.UTF8.GetBytes(CodePatch.PackagedVersion));
+        // The empty version means unpatched. A client without this file would never patch.
+        output.AddToPackagedTree(PatchVersionFile.Folder + PatchVersionFile.Name, []);
 
         if (disguise.UseNameTable)
         {

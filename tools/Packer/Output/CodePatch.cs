@@ -11,9 +11,6 @@ namespace Brennmark.Packer;
 /// <param name="Library">The Client assembly; by default the one the packer was built with.</param>
 public sealed record CodePatch(string Version, string? Library = null) : IOutputStep
 {
-    /// <summary>What a package calls the code it was installed with.</summary>
-    public const string PackagedVersion = "0";
-
     // The code is the same for every processor, but a client looks for an archive with the name of its own.
     private static readonly string[] Abis = ["x86", "arm64-v8a", "armeabi-v7a"];
 
@@ -21,8 +18,8 @@ public sealed record CodePatch(string Version, string? Library = null) : IOutput
 
     public void Add(PackOutput output)
     {
-        if (!SafePath.IsPlainName(Version) || Version == PackagedVersion || Version.AsSpan().ContainsAny("|\r\n"))
-            throw new PackException($"'{Version}' is not a patch version: write one plain name other than {PackagedVersion}, as in p1");
+        if (!SafePath.IsPlainName(Version) || Version.AsSpan().ContainsAny("|\r\n"))
+            throw new PackException($"'{Version}' is not a patch version: write one plain name, such as 7");
 
         byte[] code = Zip([(Bootstrap.PatchedLibraryName, ReadLibrary())]);
         byte[] data = Zip(new ShellContent(output.Options.ContentFolder).ReadOwnResources()
