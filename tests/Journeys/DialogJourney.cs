@@ -11,12 +11,7 @@ public sealed class DialogJourney : UpdateJourney
 
         await client.WaitFor("New version found");
         Assert.Empty(FileRequests);
-        // The window may not have shown the dialog yet, so the hand keeps trying.
-        await client.WaitUntil(() =>
-        {
-            display.Do("mousemove 640 460 click 1 sleep 0.2");
-            return FileRequests.Length > 0;
-        }, "the click");
+        await client.Confirm(display, until: () => FileRequests.Length > 0);
 
         await client.WaitFor(Updated);
         Assert.Equal(0, await client.Quit());

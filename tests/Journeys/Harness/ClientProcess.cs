@@ -52,6 +52,13 @@ public sealed class ClientProcess : IAsyncDisposable
         }
     }
 
+    /// <summary>Clicks a dialog's only button. The window may not have shown the dialog yet, so the hand keeps trying.</summary>
+    public Task Confirm(VirtualDisplay display, Func<bool> until) => WaitUntil(() =>
+    {
+        display.Do("mousemove 640 460 click 1 sleep 0.2");
+        return until();
+    }, "the click");
+
     /// <summary>Gives the exit code.</summary>
     public async Task<int> WaitForExit()
     {

@@ -22,7 +22,18 @@ public sealed partial class UpdateManager
         StartTask(ReadLocalVersion());
     }
 
-    public void CheckUpdater() => CheckUpdateRes();
+    /// <summary>The patcher goes first: it restarts the application or calls <see cref="CheckUpdateRes"/>.</summary>
+    public void CheckUpdater()
+    {
+        if (Launcher.IsJitBuild)
+        {
+            CheckUpdateRes();
+            return;
+        }
+
+        isCanUpdateView = false;
+        patchUpdateManager.CheckUpdater();
+    }
 
     /// <summary>Decides whether resources have to be updated, and sees the run to its end either way.</summary>
     public void CheckUpdateRes()
@@ -73,7 +84,7 @@ public sealed partial class UpdateManager
 
         (reconnectCount, _serverVersionInfo) = (0, version);
         _loadView?.InitServerVersion(version.VersionCode, "");
-        AnnounceVersions();
+        yield return patchUpdateManager.GetLocalPatchSoVersion();
     }
 
     /// <summary>Makes the wanted language the current one when it is on offer, and tells whether that is a switch.</summary>

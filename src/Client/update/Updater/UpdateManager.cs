@@ -21,6 +21,7 @@ public sealed partial class UpdateManager : ScriptComponent
     internal int reconnectCount;
 
     private readonly ErrorReports _errorReports = new();
+    private PatchSOUpdateManager patchUpdateManager = null!;
 
     public delegate void UpdateEvent();
 
@@ -50,7 +51,11 @@ public sealed partial class UpdateManager : ScriptComponent
 
     internal static string PackagedUrl(string name) => ResourceRoots.Packaged + StringEncrypt.GetTransferAssetName(name);
 
-    protected override void OnCreate() => Instance = this;
+    protected override void OnCreate()
+    {
+        Instance = this;
+        patchUpdateManager = GetComponent<PatchSOUpdateManager>() ?? SceneObject.AddComponent<PatchSOUpdateManager>();
+    }
 
     protected override void Update()
     {
