@@ -1,3 +1,7 @@
+using Engine.Events;
+using Engine.EventSystems;
+using LuaRuntime;
+
 namespace Brennmark;
 
 /// <summary>Forms that scripts can call of engine methods that are generic.</summary>
@@ -8,4 +12,23 @@ public static class ScriptForms
 
     public static EngineObject Instantiate(EngineObject source, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         EngineObject.Instantiate(source, position, rotation, parent);
+
+    public static void AddListener(EngineEventBase source, LuaFunction listener) => Listen(source, listener, add: true);
+
+    public static void RemoveListener(EngineEventBase source, LuaFunction listener) => Listen(source, listener, add: false);
+
+    private static void Listen(EngineEventBase source, LuaFunction listener, bool add)
+    {
+        // A function has one handle, so the delegate made for removal equals the one that was added.
+        bool Try<T>()
+        {
+            if (source is EngineEvent<T> typed)
+                (add ? typed.AddListener : (Action<EngineAction<T>>)typed.RemoveListener)(listener.Call);
+            return source is EngineEvent<T>;
+        }
+
+        ArgumentNullException.ThrowIfNull(listener);
+        if (!(Try<bool>() || Try<int>() || Try<float>() || Try<string>() || Try<Vector2>() || Try<BaseEventData>()))
+            throw new ArgumentException("Scripts cannot listen to this kind of event.");
+    }
 }

@@ -30,6 +30,7 @@ internal static partial class HostLibrary
         state.AddFunction("isdone", L => L.Return(L.PeekObject(1) is not IWaitable { IsDone: false }));
 
         OpenPrefs(state);
+        OpenPhysics(state);
         state.CloseModule();
     }
 
