@@ -39,8 +39,8 @@ public sealed class PatchJourney : Journey, IDisposable
         Assert.Equal(0, ArchiveRequests);
 
         string folder = Path.Join(Cache, "newupdateso/unZipPatch/7");
-        File.WriteAllText(Path.Join(folder, Bootstrap.PatchedLibraryName), "damaged");
-        Assert.Contains((await PlayUntil(Packaged)).Lines, line => line.Contains("The patch cannot be loaded"));
+        File.WriteAllBytes(Path.Join(folder, Bootstrap.PatchedLibraryName), ShellWith("\0ToLocalPath\0"u8, "\0NoSuchThing\0"u8));
+        Assert.Contains((await PlayUntil(Packaged)).Lines, line => line.Contains("The patch cannot be loaded") && line.Contains("NoSuchThing"));
         Directory.Delete(folder, recursive: true);
         Assert.Contains((await PlayUntil(Packaged)).Lines, line => line.Contains("The patch cannot be loaded"));
     }
@@ -91,15 +91,16 @@ public sealed class PatchJourney : Journey, IDisposable
         return bytes.ToArray();
     }
 
-    /// <summary>A copy of the shell with one string literal rewritten in place.</summary>
-    private static byte[] ChangedShell()
+    /// <summary>A copy of the shell with some bytes rewritten in place.</summary>
+    private static byte[] ShellWith(ReadOnlySpan<byte> old, ReadOnlySpan<byte> replacement)
     {
         byte[] image = File.ReadAllBytes(Bootstrap.PackagedLibrary);
-        // In the heap a literal follows its length in bytes, which counts one closing byte.
-        int literal = image.AsSpan().IndexOf([(byte)(PackagedText.Length * 2 + 1), .. Encoding.Unicode.GetBytes(PackagedText)]);
-        Encoding.Unicode.GetBytes(PatchedText).CopyTo(image, literal + 1);
+        replacement.CopyTo(image.AsSpan(image.AsSpan().IndexOf(old)));
         return image;
     }
+
+    /// <summary>In an assembly a string follows its length in bytes, which counts one closing byte.</summary>
+    private static byte[] Literal(string text) => [(byte)(text.Length * 2 + 1), .. Encoding.Unicode.GetBytes(text)];
 
     private async Task PublishPatch()
     {
@@ -108,7 +109,8 @@ public sealed class PatchJourney : Journey, IDisposable
             print(("tag %s, %s"):format(TQGame.Manager.LanguageVersionManager.LanguageVersionPrefTag, greeting and greeting.Text or "none"))
             """);
         await Pack("1.0.0");
-        await Pack("1.0.0", options => options with { OutputSteps = [new CodePatch("7", Folder.Write("Client.dll", ChangedShell()))] });
+        string shell = Folder.Write("Client.dll", ShellWith(Literal(PackagedText), Literal(PatchedText)));
+        await Pack("1.0.0", options => options with { OutputSteps = [new CodePatch("7", shell)] });
     }
 
     private void ReplaceDataArchive(string version, byte[] archive)

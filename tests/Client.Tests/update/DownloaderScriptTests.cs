@@ -1,3 +1,9 @@
+using System.Net;
+using System.Net.Security;
+using System.Net.Sockets;
+using System.Security.Cryptography;
+using System.Security.Cryptography.X509Certificates;
+
 namespace Brennmark.Tests.Update;
 
 /// <summary>Lua drives every downloader against a real server.</summary>
@@ -170,6 +176,28 @@ public sealed class DownloaderScriptTests : ScriptFixture
         Start(downloader, "whole");
         Assert.Matches("^(200|0|ok)$", AwaitOutcome());
         Assert.Equal(Body, File.ReadAllText(_target));
+    }
+
+    [Theory]
+    [InlineData("loader", "0")]
+    [InlineData("polled", "9")]
+    public void ACertificateThatNobodyVouchesForIsRefused(string downloader, string code)
+    {
+        using var key = ECDsa.Create(ECCurve.NamedCurves.nistP256);
+        using var certificate = new CertificateRequest("CN=127.0.0.1", key, HashAlgorithmName.SHA256)
+            .CreateSelfSigned(DateTimeOffset.Now.AddDays(-1), DateTimeOffset.Now.AddDays(1));
+        using var listener = new TcpListener(IPAddress.Loopback, 0);
+        listener.Start();
+        _ = Task.Run(async () =>
+        {
+            using var stream = new SslStream((await listener.AcceptTcpClientAsync()).GetStream());
+            await stream.AuthenticateAsServerAsync(certificate);
+            await stream.CopyToAsync(Stream.Null);
+        });
+
+        Set("url", $"https://{listener.LocalEndpoint}/file");
+        Run(Downloaders[downloader].Start);
+        Assert.Equal(code, AwaitOutcome());
     }
 
     [Fact]
