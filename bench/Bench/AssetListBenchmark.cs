@@ -18,11 +18,13 @@ internal sealed class AssetListBenchmark : IBenchmark
                 throw new InvalidOperationException("The comparison went wrong.");
         });
         double floor = Measure.Once(() => Array.ForEach([local, server], text => JsonDocument.Parse(text).Dispose()));
-        yield return new("Two lists of 50,000 entries, parsed and compared", Measure.Format(seconds), $"bare JSON parse: {Measure.Format(floor)}", "under 1 s", seconds < 1);
+        yield return new("Two lists of 50,000 entries, parsed and compared",
+            Measure.Format(seconds), $"bare JSON parse: {Measure.Format(floor)}", "under 1 s", seconds < 1);
     }
 
     private static string ListOf(int version) => new AssetUpdateInfoClass
     {
-        infoList = [.. Enumerable.Range(0, Entries).Select(i => new AssetUpdateInfo($"world/region{i / 100}/{i}.ab", i, Md5.OfText($"{i}/{(i % ChangedEvery == 0 ? version : 0)}")))],
+        infoList = [.. Enumerable.Range(0, Entries).Select(i =>
+            new AssetUpdateInfo($"world/region{i / 100}/{i}.ab", i, Md5.OfText($"{i}/{(i % ChangedEvery == 0 ? version : 0)}")))],
     }.ToJson();
 }

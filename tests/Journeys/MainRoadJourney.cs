@@ -22,6 +22,34 @@ public sealed class MainRoadJourney : UpdateJourney
     }
 
     [Fact]
+    public async Task AnyStaticServerAndTheBarestInitAnswerWillDo()
+    {
+        await PackUpdate();
+        using var content = new TestHttpServer { Folder = Folder["out/cdn"] };
+        Break("game/index/init", Faults.Body($$$"""{"code": "200", "data": {"loginURL": "x", "versionCode": "1", "inNet": "{{{content.Root[..^1]}}}"}}"""));
+
+        var client = await PlayUntil(Updated);
+
+        Assert.Empty(client.Errors);
+        AssertUpToDate();
+    }
+
+    [Fact]
+    public async Task ClosingInMidDownloadKeepsWhatHasArrived()
+    {
+        await PackUpdate(files: 6);
+        Break("maps/5.bin", Faults.Stall);
+        var client = Start();
+        await client.WaitUntil(() => Enumerable.Range(0, 5).All(i => File.Exists(Path.Join(Cache, $"maps/{i}.bin"))), "the other files");
+        Assert.Equal(0, await client.Quit());
+
+        ResetServer();
+        await PlayUntil(Updated);
+        Assert.Contains("maps/5.bin", Assert.Single(FileRequests, address => address.Contains("maps/")));
+        AssertUpToDate();
+    }
+
+    [Fact]
     public async Task AnEncipheredAnswerAndTheBuildsOwnSaltsWorkAndStayOutOfTheLog()
     {
         WriteSource("settings.json", """{"requestSalt": "another-salt-15", "logKey": "ab", "initDataEncryptKey": "8letters"}""");

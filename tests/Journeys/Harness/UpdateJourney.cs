@@ -6,7 +6,8 @@ public abstract class UpdateJourney : Journey
     protected const string Updated = "running 1.0.1";
 
     /// <summary>The requests for resource files, as opposed to lists.</summary>
-    protected string[] FileRequests => Array.FindAll(Requests, address => address.StartsWith("/cdn/") && !address.Contains("/version/") && !address.Contains("newupdateso"));
+    protected string[] FileRequests =>
+        Array.FindAll(Requests, address => address.StartsWith("/cdn/") && !address.Contains("/version/") && !address.Contains("newupdateso"));
 
     protected async Task PackUpdate(int files = 4, int bytesEach = 50_000)
     {

@@ -9,7 +9,8 @@ namespace Brennmark.DevServer;
 /// <summary>Answers the init request with this server's own addresses and the languages that the tree holds.</summary>
 internal sealed class InitEndpoint(ServerOptions options, IPEndPoint gameServer)
 {
-    private static readonly (string Version, string DisplayName)[] Languages = [("Chinese", "简体中文"), ("English", "English"), ("Indonesian", "Bahasa Indonesia")];
+    private static readonly (string Version, string DisplayName)[] Languages =
+        [("Chinese", "简体中文"), ("English", "English"), ("Indonesian", "Bahasa Indonesia")];
 
     public JsonObject Extras { get; } = [];
 
@@ -19,7 +20,8 @@ internal sealed class InitEndpoint(ServerOptions options, IPEndPoint gameServer)
         JsonNode data = Data($"http://127.0.0.1:{context.Connection.LocalPort}");
         if (form.Build.InitDataEncryptKey is { Length: > 0 } key)
             data = StringEncrypt.EncryptStr(data.ToJsonString(), key);
-        await form.Answer("init", form.Build.SignInitRequest(form["time"]), $"game {form["gameId"]}, channel {form["channel"]}, version {form["verstionCode"]}", data);
+        string asker = $"game {form["gameId"]}, channel {form["channel"]}, version {form["verstionCode"]}";
+        await form.Answer("init", form.Build.SignInitRequest(form["time"]), asker, data);
     }
 
     private JsonObject Data(string address)
@@ -31,7 +33,7 @@ internal sealed class InitEndpoint(ServerOptions options, IPEndPoint gameServer)
             ["gamePort"] = $"{gameServer.Port}",
             ["versionCode"] = "0",
             ["useAPM"] = "1",
-            ["languageList"] = string.Join(',', Languages.Where(language => IsPacked(language.Version)).Select(language => $"{language.Version}_{language.DisplayName}")),
+            ["languageList"] = string.Join(',', Languages.Where(IsPacked).Select(language => $"{language.Version}_{language.DisplayName}")),
             ["reportLogURL"] = address + ReportEndpoints.EventLogPath,
             ["loginErrolURL"] = address + ReportEndpoints.ErrorPath,
             ["phpLossURL"] = address + ReportEndpoints.StatisticsPath + "?s=game/index/loss",
@@ -43,6 +45,6 @@ internal sealed class InitEndpoint(ServerOptions options, IPEndPoint gameServer)
         return data;
     }
 
-    private bool IsPacked(string language) =>
-        File.Exists(Path.Join(options.ContentFolder, "AssetBundles/Android", LanguageVersionManager.GetLanguageFilePath(language, UpdateManager.AssetInfoFileName)));
+    private bool IsPacked((string Version, string) language) => File.Exists(Path.Join(
+        options.ContentFolder, "AssetBundles/Android", LanguageVersionManager.GetLanguageFilePath(language.Version, UpdateManager.AssetInfoFileName)));
 }

@@ -72,7 +72,11 @@ public partial class Launch
 
         isGetUrls = true;
         var data = DataOf(request);
-        if (data is { Value: var cipherText } && CipherKey.Length > 0 && (data = ParseOrNull(StringEncrypt.DecryptStr(cipherText, CipherKey))) is null)
+        bool enciphered = data is not null && CipherKey.Length > 0;
+        if (enciphered)
+            data = ParseOrNull(StringEncrypt.DecryptStr(data!.Value, CipherKey));
+
+        if (enciphered && data is null)
         {
             Log.Info("init jsonData is error, the data cannot be deciphered");
         }
@@ -100,7 +104,8 @@ public partial class Launch
             StartMonitoring();
             if (data["versionCode"].AsInt > GameSetting.versionCode)
             {
-                alertView.Show(Message.Outdated.Text(), Message.Update.Text(), Message.Cancel.Text(), () => Application.OpenUrl(data["apk"].Value), AlertPanel.Quit);
+                alertView.Show(Message.Outdated.Text(), Message.Update.Text(), Message.Cancel.Text(),
+                    () => Application.OpenUrl(data["apk"].Value), AlertPanel.Quit);
                 return;
             }
 

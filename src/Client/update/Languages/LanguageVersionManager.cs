@@ -118,7 +118,8 @@ public sealed class LanguageVersionManager
     public static bool CheckIsLanguageAssetInfo(string assetpath) => _curLanguageServerAssetInfoDic?.ContainsKey(assetpath) ?? false;
 
     public static bool CheckIsPackageDefaultLanguageAssetInfo(string? assetpath) =>
-        !string.IsNullOrEmpty(assetpath) && assetpath.AsSpan().ContainsAny(_fragments ??= SearchValues.Create(languageResDirectorList, StringComparison.Ordinal));
+        !string.IsNullOrEmpty(assetpath) &&
+        assetpath.AsSpan().ContainsAny(_fragments ??= SearchValues.Create(languageResDirectorList, StringComparison.Ordinal));
 
     /// <summary>Restarts the game in the same process; the new start-up offers the language's files.</summary>
     public static void ExchangeLanguage(string? selectLanguage)

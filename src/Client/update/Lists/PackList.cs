@@ -9,7 +9,8 @@ public static class PackList
 
     /// <exception cref="JsonException">The text is not an array of paths.</exception>
     public static string[] Parse(string text) =>
-        JsonSerializer.Deserialize(text.AsSpan().TrimStart('\uFEFF'), ListFormats.Default.PackList) is { } paths && Array.TrueForAll(paths, path => path is not null)
+        JsonSerializer.Deserialize(text.AsSpan().TrimStart('\uFEFF'), ListFormats.Default.PackList) is { } paths &&
+        Array.TrueForAll(paths, path => path is not null)
             ? paths
             : throw new JsonException("The text is not a pack list.");
 

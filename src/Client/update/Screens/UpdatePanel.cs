@@ -60,9 +60,11 @@ public sealed class UpdatePanel
 
     public void setProgress(int progressValue) => m_progressBar.Value = Math.Max(progressValue, MinProgress) / 100f;
 
-    public void InitLocalVersion(string? LocalVersion, string? localSoVersion) => ShowVersion(NowVersion, Message.CurrentVersion, LocalVersion, localSoVersion);
+    public void InitLocalVersion(string? LocalVersion, string? localSoVersion) =>
+        ShowVersion(NowVersion, Message.CurrentVersion, LocalVersion, localSoVersion);
 
-    public void InitServerVersion(string? ServerVersion, string? serverSoVersion) => ShowVersion(NewVersion, Message.LatestVersion, ServerVersion, serverSoVersion);
+    public void InitServerVersion(string? ServerVersion, string? serverSoVersion) =>
+        ShowVersion(NewVersion, Message.LatestVersion, ServerVersion, serverSoVersion);
 
     public void SetMaskGo(bool isShow)
     {

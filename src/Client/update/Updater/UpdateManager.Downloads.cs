@@ -26,7 +26,8 @@ public sealed partial class UpdateManager
 
     private DownloadRun PlanDownloads(List<AssetUpdateInfo> changed) => new(changed)
     {
-        UrlOf = (entry, attempt) => _serverResRootPath + (IsVersionFile(entry) ? $"{entry.Path}?{DownloadRun.TimeStamp}" : DownloadRun.TaggedName(entry, attempt)),
+        UrlOf = (entry, attempt) =>
+            _serverResRootPath + (IsVersionFile(entry) ? $"{entry.Path}?{DownloadRun.TimeStamp}" : DownloadRun.TaggedName(entry, attempt)),
         TargetOf = entry => CachePathOf(entry.Path),
         GoesAlone = IsVersionFile,
         Install = WriteAssetOnLocal,
