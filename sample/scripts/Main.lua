@@ -7,6 +7,7 @@ local news = require "news"
 function Main()
     local line = ("Brennmark %s: %s"):format(news.version, news.headline)
     print(line)
+    Engine.SceneObject.Find("UpdatePanel/tipLabel"):GetComponent(typeof(Engine.UI.Text)).Content = line
 end
 
 function OnLevelWasLoaded(index) end
