@@ -11,6 +11,7 @@ public sealed unsafe partial class DesktopWindow : IWindow, IDisposable
     private const float OrdinaryDpi = 96;
 
     private readonly bool _headless;
+    private readonly DesktopAudio _audio = new();
     private SDL_Window* _window;
     private SDL_GLContextState* _context;
     private GL _gl = null!;
@@ -36,6 +37,7 @@ public sealed unsafe partial class DesktopWindow : IWindow, IDisposable
         try
         {
             window.Create(width, height);
+            AudioMixer.Output = headless ? null : window._audio;
             return window;
         }
         catch (WindowException)
@@ -96,6 +98,8 @@ public sealed unsafe partial class DesktopWindow : IWindow, IDisposable
 
     public void Dispose()
     {
+        AudioMixer.Output = null;
+        _audio.Dispose();
         Graphics.Close();
         Application.Window = null;
         if (_context is not null)

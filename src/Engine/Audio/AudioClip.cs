@@ -1,0 +1,77 @@
+namespace Engine;
+
+/// <summary>Sound as samples from -1 to 1, one for each channel in turn.</summary>
+public sealed class AudioClip : EngineObject
+{
+    private const int StreamedFrames = 4096, MaxValues = 1 << 27;
+
+    // The whole sound, or the stretch of a stream that begins at _firstFrame.
+    private readonly float[] _data;
+    private int _firstFrame;
+    private PcmReaderCallback? _readStream;
+    private PcmSetPositionCallback? _seekStream;
+
+    internal AudioClip(float[] data, int samples, int channels, int frequency) => (_data, Samples, Channels, Frequency) = (data, samples, channels, frequency);
+
+    /// <summary>Fills the array with the next samples.</summary>
+    public delegate void PcmReaderCallback(float[] data);
+
+    public delegate void PcmSetPositionCallback(int position);
+
+    /// <summary>The length in samples of one channel.</summary>
+    public int Samples { get; }
+
+    public int Channels { get; }
+
+    public int Frequency { get; }
+
+    public float Length => (float)Samples / Frequency;
+
+    /// <summary>The reader fills the clip at once or, for a stream, piece by piece while it is heard.</summary>
+    public static AudioClip Create(
+        string name, int samples, int channels, int frequency, bool stream = false, PcmReaderCallback? reader = null, PcmSetPositionCallback? setPosition = null)
+    {
+        if (channels is < 1 or > 2 || samples < 1 || samples > MaxValues / channels || frequency is < 1000 or > 192_000)
+            throw new ArgumentException("A clip has one or two channels, some samples, and a frequency from 1000 to 192000.");
+
+        var clip = new AudioClip(new float[(stream ? StreamedFrames : samples) * channels], samples, channels, frequency) { Name = name };
+        if (stream)
+            (clip._readStream, clip._seekStream, clip._firstFrame) = (reader ?? throw new ArgumentException("A stream needs a reader."), setPosition, -StreamedFrames);
+        else
+            reader?.Invoke(clip._data);
+        return clip;
+    }
+
+    public float[] GetData() => [.. WholeData()];
+
+    public void SetData(float[] data, int offsetSamples = 0) => data.CopyTo(WholeData(), checked(offsetSamples * Channels));
+
+    /// <summary>Left and right at a position between two frames.</summary>
+    internal Vector2 SampleAt(double position)
+    {
+        int frame = (int)position;
+        if (_readStream is not null && (uint)(frame - _firstFrame) >= StreamedFrames)
+            ReadStreamFrom(frame);
+
+        int here = (frame - _firstFrame) * Channels, next = Math.Min(here + Channels, _data.Length - Channels), right = Channels > 1 ? 1 : 0;
+        return Vector2.Lerp(new(_data[here], _data[here + right]), new(_data[next], _data[next + right]), (float)(position - frame));
+    }
+
+    protected internal override EngineObject CloneAsset() => new AudioClip(GetData(), Samples, Channels, Frequency) { Name = Name };
+
+    private float[] WholeData() => _readStream is null ? _data : throw new InvalidOperationException("A stream has no data of its own.");
+
+    private void ReadStreamFrom(int frame)
+    {
+        int start = frame - frame % StreamedFrames;
+        bool jumps = start != _firstFrame + StreamedFrames;
+        _firstFrame = start;
+        Array.Clear(_data);
+        Log.Guard(this, self =>
+        {
+            if (jumps)
+                self._seekStream?.Invoke(start);
+            self._readStream!(self._data);
+        });
+    }
+}
