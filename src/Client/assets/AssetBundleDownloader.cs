@@ -93,7 +93,7 @@ public sealed class AssetBundleDownloader(string url, string savePath)
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(BufferSize);
         byte[] buffer = new byte[BufferSize];
         using var file = CreateFile(temporary);
-        using var body = new HttpBody(_cancel.Token);
+        using var body = new HttpBody(_cancel.Token) { ContentType = "application/octet-stream" };
         body.Open(url, Timeout, ConnectionLimit).GetAwaiter().GetResult();
         TotalSize = (int)body.Length;
 

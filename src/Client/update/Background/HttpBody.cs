@@ -4,7 +4,10 @@ using Engine.Networking;
 
 namespace Brennmark;
 
-/// <summary>The body of a GET for the background downloaders, whose failures are <see cref="WebException"/>s with the status that scripts know.</summary>
+/// <summary>
+/// The body of a GET for the background downloaders,
+/// whose failures are <see cref="WebException"/>s with the status that scripts know.
+/// </summary>
 internal sealed class HttpBody : IDisposable
 {
     private static readonly Dictionary<string, int> OpenByHost = [];
@@ -20,6 +23,9 @@ internal sealed class HttpBody : IDisposable
     /// <summary>The announced size, or -1.</summary>
     public long Length => _response?.Content.Headers.ContentLength ?? -1;
 
+    /// <summary>Sent with the request when set, although a GET has no body.</summary>
+    public string? ContentType { get; init; }
+
     /// <summary>Waits its turn while the host has <paramref name="connectionLimit"/> bodies open; the time-out starts after that.</summary>
     public async Task Open(string url, int timeoutMs, int connectionLimit)
     {
@@ -28,11 +34,11 @@ internal sealed class HttpBody : IDisposable
         while (!TakeTurn(address.Authority, connectionLimit))
             await Task.Delay(QueuePause, _cancel);
 
-        _response = await Within(timeoutMs, cancel => HttpStack.SendAsync(new(HttpMethod.Get, address), cancel));
+        _response = await Within(timeoutMs, cancel => HttpStack.SendAsync(RequestFor(address), cancel));
         if (!_response.IsSuccessStatusCode)
         {
-            throw new WebException(
-                $"The remote server returned an error: ({(int)_response.StatusCode}) {_response.ReasonPhrase}.", WebExceptionStatus.ProtocolError);
+            string status = $"({(int)_response.StatusCode}) {_response.ReasonPhrase}";
+            throw new WebException($"The remote server returned an error: {status}.", WebExceptionStatus.ProtocolError);
         }
 
         _stream = await _response.Content.ReadAsStreamAsync(_cancel);
@@ -63,6 +69,12 @@ internal sealed class HttpBody : IDisposable
         HttpRequestError.InvalidResponse or HttpRequestError.HttpProtocolError => WebExceptionStatus.ServerProtocolViolation,
         HttpRequestError.ConfigurationLimitExceeded => WebExceptionStatus.MessageLengthLimitExceeded,
         _ => failure.InnerException is IOException ? WebExceptionStatus.ReceiveFailure : WebExceptionStatus.UnknownError,
+    };
+
+    private HttpRequestMessage RequestFor(Uri address) => new(HttpMethod.Get, address)
+    {
+        Headers = { ConnectionClose = true },
+        Content = ContentType is null ? null : new ByteArrayContent([]) { Headers = { ContentType = new(ContentType) } },
     };
 
     private bool TakeTurn(string host, int limit)
