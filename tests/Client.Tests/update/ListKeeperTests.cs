@@ -1,5 +1,6 @@
 using Assets.Code._Manager;
 using Assets.Code._Net;
+using Assets.Plugins.Scripts;
 using TQGame.Manager;
 using TQGame.Update;
 
@@ -54,16 +55,18 @@ public sealed class ListKeeperTests : EngineFixture
     }
 
     [Fact]
-    public void AMergeBeforeTheLoadKeepsWhatIsStored()
+    public void AMergeBeforeTheLoadKeepsWhatIsStoredAndQuittingMergesTheRest()
     {
         WriteList(Packaged + "version/AssetInfo.json", "english/ui", "chinese/ui", "shared");
         WriteList(CommonList, "a");
 
         ScriptUtils.UpdateAssetInfos("b", true, "new", "2");
+        ScriptUtils.SetLocalAssetInfos();
+        ScriptUtils.UpdateAssetInfos("unmerged", false, "new", "3");
         EngineHost.Stop();
 
         Assert.Equal(["english/ui old 1"], ReadList(LanguageList));
-        Assert.Equal(["a old 1", "shared old 1", "b new 2"], ReadList(CommonList));
+        Assert.Equal(["a old 1", "shared old 1", "b new 2", "unmerged new 3"], ReadList(CommonList));
     }
 
     [Fact]
@@ -82,6 +85,30 @@ public sealed class ListKeeperTests : EngineFixture
         EngineObject.DestroyImmediate(_main);
         Assert.Null(WwwDownLoadFile.Instance);
         Assert.Throws<InvalidOperationException>(ScriptUtils.ClearServerAssetInfoFile);
+    }
+
+    [Fact]
+    public void ReadsAPackagedFileUnderItsScrambledNameAndKeepsAPlainCopy()
+    {
+        List<string> texts = [];
+        UpdateManager.AssetMd5Info["data/note.txt"] = "0a1b";
+        Folder.Write(Packaged + StringEncrypt.Encrypt("0a1b", "key"), "bcd");
+        Folder.Write(Packaged + "unlisted.json", "{}");
+        (GameSetting.assetNameKey, GameSetting.EncryptOffset) = ("key", 1);
+
+        ScriptUtils.ReadPackFile("Data/Note.txt", texts.Add);
+        ScriptUtils.ReadPackFile("unlisted.json", texts.Add);
+        StepUntil(() => texts.Count == 2);
+
+        Assert.Equal(["{}", "bcd"], texts.OrderDescending(StringComparer.Ordinal));
+        Assert.Equal("abc", File.ReadAllText(Folder[Cache + "Data/Note.txt"]));
+        Assert.False(File.Exists(Folder[Cache + "unlisted.json"]));
+    }
+
+    public override void Dispose()
+    {
+        (GameSetting.assetNameKey, GameSetting.EncryptOffset) = ("", 0);
+        base.Dispose();
     }
 
     private void WriteList(string file, params string[] paths) =>

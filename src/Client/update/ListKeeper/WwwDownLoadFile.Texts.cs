@@ -7,7 +7,10 @@ namespace Assets.Code._Net;
 
 public sealed partial class WwwDownLoadFile
 {
-    /// <summary>Reads a text by its address or, with <paramref name="isDecode"/>, from the package. A failure is logged and calls nothing.</summary>
+    /// <summary>
+    /// Reads a text by its address or, with <paramref name="isDecode"/>, from the package.
+    /// A failure is logged and calls nothing.
+    /// </summary>
     public void LoadFile(string path, Action<string>? callback, bool isDecode)
     {
         ArgumentNullException.ThrowIfNull(path);

@@ -1,6 +1,9 @@
 namespace Assets.Code._Net;
 
-/// <summary>Keeps the local asset lists while the scripts download, reads text files for them, and delivers the callbacks of <see cref="HttpUtil"/>.</summary>
+/// <summary>
+/// Keeps the local asset lists while the scripts download, reads text files for them,
+/// and delivers the callbacks of <see cref="HttpUtil"/>.
+/// </summary>
 public sealed partial class WwwDownLoadFile : ScriptComponent
 {
     private static WwwDownLoadFile? _instance;
@@ -44,7 +47,10 @@ public sealed partial class WwwDownLoadFile : ScriptComponent
         _delivering.Clear();
     }
 
-    // Quitting destroys every component, so this covers both.
+    // Files that were recorded but not merged would be downloaded again after the next start.
+    protected override void OnQuit() => WriteAssetInfoImmediately(isForce: _pending.Count > 0);
+
+    // Quitting destroys every component too, so this always has the last word.
     protected override void OnDestroy()
     {
         _lifetime.Cancel();
