@@ -41,12 +41,16 @@ internal sealed record ClientCode(Assembly Assembly, string? PatchFolder)
         return assembly;
     }
 
-    /// <summary>Code built against another engine would otherwise fail only when it runs, perhaps before it could fetch its own repair.</summary>
+    /// <summary>
+    /// Code built against another engine would otherwise fail only when it runs,
+    /// perhaps before it could fetch its own repair.
+    /// </summary>
     private static void CheckReferences(Module module, MetadataReader metadata)
     {
         foreach (var handle in metadata.MemberReferences)
         {
-            if (metadata.GetMemberReference(handle).Parent is { Kind: HandleKind.TypeReference } parent && IsOurs(metadata, (TypeReferenceHandle)parent))
+            var parent = metadata.GetMemberReference(handle).Parent;
+            if (parent.Kind == HandleKind.TypeReference && IsOurs(metadata, (TypeReferenceHandle)parent))
                 module.ResolveMember(MetadataTokens.GetToken(handle));
         }
     }

@@ -9,9 +9,14 @@ internal sealed record PlayerOptions(string Package, string Data, bool Headless,
     public static int Invoke(string[] arguments, Func<PlayerOptions, int> run)
     {
         var package = new Option<string>("--package") { Description = "The installed package", HelpName = "DIR", Required = true };
-        var data = new Option<string>("--data") { Description = "The folder for everything the client writes", HelpName = "DIR", Required = true };
+        var data = new Option<string>("--data") { Description = "Holds all that the client writes", HelpName = "DIR", Required = true };
         var headless = new Option<bool>("--headless") { Description = "Draw without a window" };
-        var size = new Option<(int, int)?>("--size") { Description = "The window's size; 1280x720 unless given", HelpName = "WxH", CustomParser = ParseSize };
+        var size = new Option<(int, int)?>("--size")
+        {
+            Description = "The window's size; 1280x720 unless given",
+            HelpName = "WxH",
+            CustomParser = ParseSize,
+        };
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames", HelpName = "N", CustomParser = ParseFrames };
         var screenshot = new Option<string>("--screenshot") { Description = "Save the last frame as a PNG", HelpName = "FILE" };
         var command = new RootCommand("The Brennmark client") { package, data, headless, size, frames, screenshot };

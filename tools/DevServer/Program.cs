@@ -35,7 +35,9 @@ internal static class Program
             BuildSettings.Load(options.PackageFolder);
             await using var server = await LocalServer.StartAsync(options);
             Console.WriteLine($"Serving {options.Tree} at {server.Address}");
-            var ended = parsed.GetValue(UntilInputEnds) ? Task.Run(Console.In.ReadToEnd, CancellationToken.None) : Task.Delay(Timeout.Infinite, signalled);
+            var ended = parsed.GetValue(UntilInputEnds)
+                ? Task.Run(Console.In.ReadToEnd, CancellationToken.None)
+                : Task.Delay(Timeout.Infinite, signalled);
             await ended.WaitAsync(signalled).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
             return 0;
         }

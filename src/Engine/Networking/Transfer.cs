@@ -67,7 +67,9 @@ internal sealed class Transfer
         using var response = await HttpStack.SendAsync(request, _cancel.Token);
         var head = ResponseHead.Of(response);
         await Copy(head, await response.Content.ReadAsStreamAsync(_cancel.Token));
-        return head.IsError ? new(WebResult.HttpError, $"HTTP/{response.Version} {head.Status} {response.ReasonPhrase}") : new(WebResult.Success);
+        return head.IsError
+            ? new(WebResult.HttpError, $"HTTP/{response.Version} {head.Status} {response.ReasonPhrase}")
+            : new(WebResult.Success);
     }
 
     private async Task<TransferOutcome> Read(string url)

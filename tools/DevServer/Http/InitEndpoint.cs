@@ -45,6 +45,9 @@ internal sealed class InitEndpoint(ServerOptions options, IPEndPoint gameServer)
         return data;
     }
 
-    private bool IsPacked((string Version, string) language) => File.Exists(Path.Join(
-        options.ContentFolder, "AssetBundles/Android", LanguageVersionManager.GetLanguageFilePath(language.Version, UpdateManager.AssetInfoFileName)));
+    private bool IsPacked((string Version, string) language)
+    {
+        string list = LanguageVersionManager.GetLanguageFilePath(language.Version, UpdateManager.AssetInfoFileName);
+        return File.Exists(Path.Join(options.ContentFolder, "AssetBundles/Android", list));
+    }
 }

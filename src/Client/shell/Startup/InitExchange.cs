@@ -29,8 +29,9 @@ internal static class InitExchange
 
     public static bool IsUsable(JsonNode data)
     {
+        bool hasVersion = int.TryParse(data["versionCode"].Value, CultureInfo.InvariantCulture, out _);
         string? problem = data is not JsonObjectNode ? "data is not an object"
-            : CarriesSettings(data) && !int.TryParse(data["versionCode"].Value, CultureInfo.InvariantCulture, out _) ? "versionCode is not an integer"
+            : CarriesSettings(data) && !hasVersion ? "versionCode is not an integer"
             : null;
         if (problem is not null)
             Log.Info("init jsonData is error, " + problem);

@@ -38,7 +38,8 @@ public partial class Launch : ScriptComponent
     public FrameTask RePrepareResource(float timeOffset, string filePath) => StartTask(PrepareResource(timeOffset, filePath));
 
     /// <summary>Tells the account SDK of a milestone.</summary>
-    internal static void ReportEvent(string name) => PlatformSdkManager.Instance.varboInvokeMethod("reportEvent", $$"""{"event_name":"{{name}}"}""");
+    internal static void ReportEvent(string name) =>
+        PlatformSdkManager.Instance.varboInvokeMethod("reportEvent", $$"""{"event_name":"{{name}}"}""");
 
     protected override void OnCreate()
     {

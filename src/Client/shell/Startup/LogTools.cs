@@ -7,6 +7,9 @@ public sealed class LogTools : ScriptComponent
 
     public static LogTools? Instance;
 
+    /// <summary>Read once, so that a script that deletes the stored settings does not split a run between two devices.</summary>
+    private string? reportUid;
+
     /// <summary>The device id, made on first need and kept.</summary>
     public static string GetUUID()
     {
@@ -31,7 +34,7 @@ public sealed class LogTools : ScriptComponent
             ("game_id", "14"),
             ("game_name", GameSetting.name),
             ("time", time),
-            ("rd_device_id", GetUUID()),
+            ("rd_device_id", reportUid ??= GetUUID()),
             ("net", Application.InternetReachability == NetworkReachability.LocalAreaNetwork ? "WIFI" : "4G"),
             ("channel_sign", GameSetting.channel),
             ("model", SystemInfo.DeviceModel),

@@ -26,7 +26,10 @@ public static partial class HttpUtil
             File.Delete(fileName);
     }
 
-    /// <summary>Moves the temporary file onto the target when it has the MD5, or none is given. A bad file is deleted and the target kept.</summary>
+    /// <summary>
+    /// Moves the temporary file onto the target when it has the MD5, or none is given.
+    /// A bad file is deleted and the target kept.
+    /// </summary>
     public static bool SaveFileAndEqualsMD5(string tempFilePath, string saveFilePath, string? md5)
     {
         if (!File.Exists(tempFilePath))
@@ -68,7 +71,8 @@ public static partial class HttpUtil
         Action<object>? appendSizeNotify, Action<object>? finishCb, string? md5 = "") =>
         Start(saveFileName, fileDownloadUrl, md5, appendSizeNotify, finishCb).GetAwaiter().GetResult();
 
-    public static void ThreadDownloadFile(string strFileName, string fileDownloadUrl, Action<object>? appendSizeNotify, Action<object>? finishCb) =>
+    public static void ThreadDownloadFile(string strFileName, string fileDownloadUrl,
+        Action<object>? appendSizeNotify, Action<object>? finishCb) =>
         NewThreadDownloadFile(strFileName, fileDownloadUrl, "", appendSizeNotify, finishCb);
 
     public static void NewThreadDownloadFile(string strFileName, string fileDownloadUrl, string? md5,

@@ -24,7 +24,8 @@ public sealed class PatchSOUpdateManager : ScriptComponent
     /// <summary>Reads the local and the server's patch version, and then lets the start-up go on.</summary>
     public IEnumerator GetLocalPatchSoVersion()
     {
-        var fetch = TextFetch.CachedOrPackaged(Installer.VersionFilePath, UpdateManager.PackagedUrl(PatchVersionFile.Folder + PatchVersionFile.Name));
+        string packaged = UpdateManager.PackagedUrl(PatchVersionFile.Folder + PatchVersionFile.Name);
+        var fetch = TextFetch.CachedOrPackaged(Installer.VersionFilePath, packaged);
         yield return fetch.Run();
         _local = fetch.Error is null ? new(fetch.Text) : null;
         if (_local is null)
@@ -125,6 +126,7 @@ public sealed class PatchSOUpdateManager : ScriptComponent
             Report = Updater.requestError,
             NoNetwork = () => _alertView.ShowFatal(UpdateManager.NetworkLostText),
         };
-        _alertView.Show(Message.ConfirmPatch.Format(UpdateManager.ShownSize(_downloads.TotalBytes).ToString("f2")), Message.Confirm.Text(), _downloads.Start);
+        string question = Message.ConfirmPatch.Format($"{UpdateManager.ShownSize(_downloads.TotalBytes):f2}");
+        _alertView.Show(question, Message.Confirm.Text(), _downloads.Start);
     }
 }

@@ -55,7 +55,8 @@ public sealed partial class AssetBundleRecompress(int maxQueue = 1, int maxRetry
             yield return null;
     }
 
-    public IEnumerator? StartRecompressAssetBundlesByDic(Dictionary<string, string>? names, string rootPath, string outputPath, byte encryptOffset) =>
+    public IEnumerator? StartRecompressAssetBundlesByDic(Dictionary<string, string>? names,
+        string rootPath, string outputPath, byte encryptOffset) =>
         names is null ? null : StartRecompressAssetBundles([.. names.Keys], rootPath, outputPath, encryptOffset);
 
     public void SignleRecompressAssetBundle(string path, string output, BuildCompression compression, LoadPriority priority = LoadPriority.High)

@@ -44,7 +44,8 @@ public sealed class CustomWebRequest(string url, string savePath, string? md5, b
 
         bool advanced = request.DownloadProgress > progress;
         if (advanced || request.DownloadedBytes > downloadSize)
-            (progress, downloadSize, _lastLoadTime) = (Math.Max(progress, request.DownloadProgress), request.DownloadedBytes, Time.RealtimeSinceStartup);
+            (downloadSize, _lastLoadTime) = (request.DownloadedBytes, Time.RealtimeSinceStartup);
+        progress = Math.Max(progress, request.DownloadProgress);
 
         float idle = Time.RealtimeSinceStartup - _lastLoadTime;
         if (advanced && progressCallback is not null)

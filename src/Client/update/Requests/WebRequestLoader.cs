@@ -58,7 +58,8 @@ public sealed class WebRequestLoader
             return;
 
         if (request.DownloadProgress > progress || request.DownloadedBytes > downloadSize)
-            (progress, downloadSize, _lastLoadTime) = (Math.Max(progress, request.DownloadProgress), request.DownloadedBytes, Time.ExactRealtime);
+            (downloadSize, _lastLoadTime) = (request.DownloadedBytes, Time.ExactRealtime);
+        progress = Math.Max(progress, request.DownloadProgress);
 
         if (progressCallback is not null)
             Log.Guard(progress, progressCallback);

@@ -51,8 +51,10 @@ public sealed class AlertPanel
 
     private SceneObject Build()
     {
+        var screen = SceneObject.Find(UpdatePanel.ObjectName);
+        Log.Info(screen is null ? "未找到对应的弹窗" : "find到对应的弹窗");
         // The exit dialog is also wanted in the game, long after the update screen has gone.
-        var screen = SceneObject.Find(UpdatePanel.ObjectName) ?? UpdatePanel.LoadTemplate();
+        screen ??= UpdatePanel.LoadTemplate();
         var view = ScreenParts.PutOnTop(screen.Transform.Part<Transform>(ViewName).SceneObject, ViewName);
         view.Transform.Part<Button>("OkBtn").OnClick.AddListener(() => Answer(callBack));
         view.Transform.Part<Button>("cancelBtn").OnClick.AddListener(() => Answer(cancelBack));

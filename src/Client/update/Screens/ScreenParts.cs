@@ -32,5 +32,6 @@ internal static class ScreenParts
     }
 
     public static T Part<T>(this Transform view, string name) where T : Component =>
-        Utility.SearchHierarchyForTransform(view, name)?.GetComponent<T>() ?? throw new ContentException($"'{view.Name}' has no {typeof(T).Name} '{name}'");
+        Utility.SearchHierarchyForTransform(view, name)?.GetComponent<T>()
+        ?? throw new ContentException($"'{view.Name}' has no {typeof(T).Name} '{name}'");
 }

@@ -15,7 +15,8 @@ public sealed class UpdatePanel
     private readonly Slider m_progressBar;
     private readonly Text label, tipLabel, NowVersion, NewVersion;
     private readonly UpdatePictures _pictures;
-    private readonly string[] tipList = [.. Enumerable.Range(0, Message.LastTip - Message.FirstTip + 1).Select(i => (Message.FirstTip + i).Text())];
+    private readonly string[] tipList =
+        [.. Enumerable.Range(0, Message.LastTip - Message.FirstTip + 1).Select(i => (Message.FirstTip + i).Text())];
     private float curTimer;
     private int curIndex, aTemp;
 

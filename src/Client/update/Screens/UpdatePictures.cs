@@ -4,7 +4,10 @@ using Engine.UI;
 
 namespace TQGame.Update;
 
-/// <summary>The update screen's picture: the package's logo, until the pictures named by the init answer take turns over the whole screen.</summary>
+/// <summary>
+/// The update screen's picture: the package's logo,
+/// until the pictures named by the init answer take turns over the whole screen.
+/// </summary>
 internal sealed class UpdatePictures : ScriptComponent
 {
     private const string LogoFile = "loading.png", CacheFolder = "UpdateImgs/";
@@ -59,7 +62,8 @@ internal sealed class UpdatePictures : ScriptComponent
 
     protected override void OnDestroy() => Destroy(_picture);
 
-    private static Texture? TextureOf(WebRequest request) => request.Error is null ? ((TextureDownloadHandler)request.DownloadHandler!).Texture : null;
+    private static Texture? TextureOf(WebRequest request) =>
+        request.Error is null ? ((TextureDownloadHandler)request.DownloadHandler!).Texture : null;
 
     private static void Download(string address, string file) => CustomWebRequestManager.Instance.WebRequestDownload(
         address, file, md5: "", isCompareMd5: false, isMoveFile: true, TimeOutMilliseconds,

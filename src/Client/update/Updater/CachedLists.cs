@@ -26,7 +26,7 @@ internal sealed class CachedLists(string cacheRoot, string language)
     {
         // The common list goes first: alone it is laid over the packaged list, while the language's list alone would hide that.
         var byLanguage = present.Values.ToLookup(entry => languageFiles.ContainsKey(entry.Path));
-        return WriteCommon(byLanguage[false]) && WriteLocal(byLanguage[true]) || WriteLocal(present.Values);
+        return (WriteCommon(byLanguage[false]) && WriteLocal(byLanguage[true])) || WriteLocal(present.Values);
     }
 
     public bool WriteLocal(IEnumerable<AssetUpdateInfo> entries) => Write(Local, entries, "write localAssetInfoFile Failed ");

@@ -25,7 +25,8 @@ internal sealed class TextFetch(string url)
     public string Failure => $"{url} : {Error}";
 
     /// <summary>The cached file when there is one, else the packaged one.</summary>
-    public static TextFetch CachedOrPackaged(string cachedPath, string packagedUrl) => new(File.Exists(cachedPath) ? "file:///" + cachedPath : packagedUrl);
+    public static TextFetch CachedOrPackaged(string cachedPath, string packagedUrl) =>
+        new(File.Exists(cachedPath) ? "file:///" + cachedPath : packagedUrl);
 
     public IEnumerator Run()
     {

@@ -63,7 +63,8 @@ public sealed partial class UpdateManager
         {
             LogFailure(fetch.Failure);
             LogTools.Report(StartupStep.ServerListFailed, fetch.Error);
-            ReConnectRequest(() => StartTask(ReadServerLists()));
+            // Only this request is resent at once; after the dialog the whole step starts again.
+            ReConnectRequest(reconnectCount < MaxReconnects ? () => StartTask(ReadServerLists()) : CompareLists);
             yield break;
         }
 

@@ -19,11 +19,13 @@ public sealed partial class UpdateManager
         long free = PlatformSdkManager.Instance.GetFreeDiskSpace(), needed = run.TotalBytes / Megabyte;
         Log.Info($"需要：{needed}, 剩余：{free}");
         if (free < needed)
-            _alertView.Show(Message.DiskSpaceLow.Text(), Message.Retry.Text(), Message.Close.Text(), () => CheckIsEnoughFreeDiskSpace(run), AlertPanel.Quit);
+            _alertView.Show(Message.DiskSpaceLow.Text(), Message.Retry.Text(), Message.Close.Text(), CheckAgain, AlertPanel.Quit);
         else if (preLanguage.Length > 0)
             ConfirmLanguage(run);
         else
             StartUpdate(run);
+
+        void CheckAgain() => CheckIsEnoughFreeDiskSpace(run);
     }
 
     private void ConfirmLanguage(DownloadRun run)

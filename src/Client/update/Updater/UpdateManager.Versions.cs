@@ -44,8 +44,7 @@ public sealed partial class UpdateManager
         Log.Info("_serverVersionInfo.VersionCode = " + _serverVersionInfo.VersionCode);
         PlatformSdkManager.Instance.GameLogRecord("1", "检查更新中");
 
-        string? local = _localVersionInfo.VersionCode, server = _serverVersionInfo.VersionCode;
-        if (!GameSetting.isUpdate || !(UpdateRules.VersionsDiffer(local, server) || !string.IsNullOrEmpty(server) && IsUpdateUnfinished || switchesLanguage))
+        if (!GameSetting.isUpdate || !(IsOutdated() || switchesLanguage))
             EndWithoutUpdate();
         else if (_serverResRootPath.Length == 0)
             Log.Error("Resources Server Url is null...");
@@ -56,6 +55,10 @@ public sealed partial class UpdateManager
     }
 
     internal void AnnounceVersions() => CallOnce(ref GetLocalVersionComplete);
+
+    private bool IsOutdated() =>
+        UpdateRules.VersionsDiffer(_localVersionInfo.VersionCode, _serverVersionInfo.VersionCode) ||
+        (IsUpdateUnfinished && !string.IsNullOrEmpty(_serverVersionInfo.VersionCode));
 
     private IEnumerator ReadLocalVersion()
     {

@@ -56,7 +56,10 @@ public class ScriptDownloadHandler : DownloadHandler
 
     internal sealed override void Abandon() => _abandoned = true;
 
-    /// <summary>The first <paramref name="length"/> bytes are new. False stops the transfer; an exception does too, and gives the error text.</summary>
+    /// <summary>
+    /// The first <paramref name="length"/> bytes are new.
+    /// False stops the transfer; an exception does too, and gives the error text.
+    /// </summary>
     protected virtual bool ReceiveData(byte[] data, int length) => true;
 
     /// <summary>Before the first piece, when the server announces a length.</summary>
