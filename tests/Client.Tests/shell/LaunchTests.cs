@@ -10,14 +10,16 @@ public sealed class LaunchTests : StartupFixture
     public void TheSettingsFilesShapeTheSignedRequestAndTheAnswerIsTaken()
     {
         Folder.Write("package/settings.json", """{"requestSalt": "pepper", "logKey": "key"}""");
-        Folder.Write("package/config.txt", GameFiles.Config(Server.Root + "init").Replace("\"developType\": \"0\"", "\"developType\": 3").Replace("\"payOpenUrl\": \"0\"", "\"payOpenUrl\": 2"));
+        Folder.Write("package/config.txt", GameFiles.Config(Server.Root + "init")
+            .Replace("\"developType\": \"0\"", "\"developType\": 3").Replace("\"payOpenUrl\": \"0\"", "\"payOpenUrl\": 2"));
         (InitData["useAPM"], InitData["reportLogURL"], InitData["updateImgsInterval"]) = ("1", Server.Root + "log", "soon");
 
         RunToHandOver();
         RunUntil(() => CallsTo("log").Any(call => Field(call, "step") == "13"));
 
         var request = Assert.Single(CallsTo("init"));
-        Assert.Equal(["time", "env", "language", "channel", "verstionCode", "sign", "system", "gameId"], HttpUtility.ParseQueryString(request.Text).AllKeys.AsEnumerable());
+        Assert.Equal(["time", "env", "language", "channel", "verstionCode", "sign", "system", "gameId"],
+            HttpUtility.ParseQueryString(request.Text).AllKeys.AsEnumerable());
         Assert.Equal((Md5.OfText(Field(request, "time") + "pepper"), "wd"), (Field(request, "sign"), Field(request, "env")));
         Assert.Equal((false, false, true, 7f), (GameSetting.payOpenUrl, GameSetting.isUseAPM, GameURL.initPostBack, GameURL.updateImgsInterval));
         Assert.All(CallsTo("log"), call => Assert.Equal(

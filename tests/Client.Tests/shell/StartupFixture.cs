@@ -15,13 +15,14 @@ public abstract class StartupFixture : EngineFixture
 
     private readonly (FieldInfo Field, object? Value)[] _settings =
     [
-        .. new[] { typeof(GameSetting), typeof(GameURL) }.SelectMany(type => type.GetFields()).Where(field => !field.IsLiteral).Select(field => (field, field.GetValue(null))),
+        .. new[] { typeof(GameSetting), typeof(GameURL) }.SelectMany(type => type.GetFields())
+            .Where(field => !field.IsLiteral).Select(field => (field, field.GetValue(null))),
     ];
 
     private readonly string _systemLanguage = Application.SystemLanguage;
     private TestLaunch? _launcher;
 
-    protected StartupFixture()
+    protected StartupFixture(Platform platform = Platform.Android) : base(platform)
     {
         (Application.SystemLanguage, GameURL.updateImgs) = ("ChineseSimplified", []);
         InitData = new() { ["loginURL"] = "login", ["versionCode"] = "28", ["inNet"] = Server.Root + "cdn", ["loginErrolURL"] = Server.Root + "error" };
@@ -83,7 +84,8 @@ public abstract class StartupFixture : EngineFixture
     {
         string text = new VersionInfo { VersionCode = version, PackInfo = packs }.ToJson();
         Server.Serve(Root + UpdateManager.VersionInfoFileName, text);
-        Server.Serve(Root + prefix + UpdateManager.AssetInfoFileName, ListOf([new(UpdateManager.VersionInfoFileName, text.Length, Md5.OfText(text)), .. files ?? []]));
+        var versionFile = new AssetUpdateInfo(UpdateManager.VersionInfoFileName, text.Length, Md5.OfText(text));
+        Server.Serve(Root + prefix + UpdateManager.AssetInfoFileName, ListOf([versionFile, .. files ?? []]));
     }
 
     /// <summary>Loads the start scene, in place of an earlier one.</summary>

@@ -27,7 +27,8 @@ public sealed class NetworkScriptTests : ScriptFixture
             raw.UploadHandler = Engine.Networking.RawUploadHandler.New('bytes')
             raw.DownloadHandler = Engine.Networking.BufferDownloadHandler.New()
             raw:Send()
-            TQGame.Update.WebRequestManager.Instance:WebRequestDownload(url, '', form, function(r) managed = r.DownloadHandler.Text end, nil, nil, nil)
+            TQGame.Update.WebRequestManager.Instance:WebRequestDownload(url, '', form,
+                function(r) managed = r.DownloadHandler.Text end, nil, nil, nil)
             """);
         StepUntil(() => Eval<bool>("posted.IsDone and fetch.IsDone and raw.IsDone and managed ~= nil"));
 
@@ -36,6 +37,33 @@ public sealed class NetworkScriptTests : ScriptFixture
             assert(fetch.Text == managed and managed == posted.DownloadHandler.Text)
             assert(raw.DownloadHandler.Text == 'got\nbytes')
             """);
+    }
+
+    [Fact]
+    public void ABundleIsLoadedFromTheAnswer()
+    {
+        Set("url", _server.Serve("bundle", BundleWriter.ToBytes("notes", [new("note.txt", [.. "hello"u8])], BuildCompression.LZMA)));
+        Run("request = Engine.Networking.WebRequest.GetAssetBundle(url) request:Send()");
+        StepUntil(() => Eval<bool>("request.IsDone"));
+
+        Assert.Equal("hello", Eval<string>("request.DownloadHandler.AssetBundle:LoadAsset('note.txt').Text"));
+    }
+
+    [Fact]
+    public void BackgroundDownloadsKeepNoConnectionAndSpeakInNumbers()
+    {
+        Set("target", Folder["data/file"]);
+        Run("""
+            assert(Assets.Code._Net.HttpUtil.ReceiveData(url, target, nil) == 0)
+            polled = TQGame.Manager.AssetBundleDownloader.New(url, target)
+            polled.ThreadPriority = polled.ThreadPriority - 1
+            polled:StartDownload()
+            assert(not pcall(function() polled.DownloadedSize = 1 end))
+            """);
+        StepUntil(() => Eval<bool>("polled.isDone"));
+
+        Assert.Equal(Md5.OfText("got\n"), Eval<string>("polled.MD5"));
+        Assert.Equal(["close", "close"], _server.Calls.Select(call => call.Headers["Connection"]));
     }
 
     [Fact]

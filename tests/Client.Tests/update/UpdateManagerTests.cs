@@ -17,7 +17,8 @@ public sealed class UpdateManagerTests : StartupFixture
         StoredSettings.SetInt("assetDownloadLevel", 5);
         Publish("1.0.1", packs: "1-10;11-20;21-30", files:
         [
-            Offer("version/1-10.json", """["first #1"]"""), Offer("version/11-20.json", """["seen", "unseen", "../out"]"""), Offer("version/21-30.json", """["late"]"""),
+            Offer("version/1-10.json", """["first #1"]"""), Offer("version/11-20.json", """["seen", "unseen", "../out"]"""),
+            Offer("version/21-30.json", """["late"]"""),
             Offer("first #1", "new"), Offer("seen", "new"), Offer("unseen", "new"), Offer("late", "new"),
         ]);
 
@@ -86,6 +87,74 @@ public sealed class UpdateManagerTests : StartupFixture
         RunUntil(() => CallsTo(Root + "big").Length == 1);
     }
 
+    [Theory]
+    [InlineData("list", "更新失败，请检查网络。")]
+    [InlineData("file", "更新失败，请检查网络")]
+    [InlineData("patch", "更新失败，请检查网络。")]
+    public void WithoutANetworkTheOnlyButtonQuits(string lostBefore, string text)
+    {
+        Publish("1.0.1", [new("big", 21 << 20, "0")]);
+        if (lostBefore == "patch")
+            OfferPatch();
+        Start();
+        if (lostBefore == "file")
+            RunToDialog();
+        Application.ForcedReachability = NetworkReachability.NotReachable;
+        if (lostBefore == "file")
+            Press("OkBtn");
+
+        Assert.Equal(text, RunToDialog());
+        Assert.Null(SceneObject.Find("Top/AlertView/cancelBtn"));
+        Press("OkBtn");
+        Assert.Equal((true, false), (Application.IsQuitRequested, HandedOver));
+        Assert.Empty(CallsTo(Root + "big"));
+    }
+
+    [Fact]
+    public void APatchShowsHalvedSizesAndGivesUpAfterTenAttempts()
+    {
+        OfferPatch();
+        Start();
+
+        Assert.Contains(">3.00MB<", RunToDialog());
+        Step();
+        Assert.Equal(("正在下载应用更新...0% (0MB/3MB)", "最新版本：1.0.7"), (Label("TextField"), Label("newVersionCodeLabel")));
+        Press("OkBtn");
+
+        Assert.Equal(Message.PatchFailed.Text(), RunToDialog());
+        Assert.Equal("0123456789", string.Concat(CallsTo(Root + PatchVersionFile.ServerFolder + "data.zip_0").Select(call => call.Query)));
+        Assert.Equal(20, TakeErrors().Length);
+    }
+
+    [Fact]
+    public void QuittingInMidUpdateListsWhatHasArrived()
+    {
+        Server.Serve($"{Root}last_0", "never ends", HttpFault.Stall);
+        Publish("1.0.1", [Offer("a", "1"), Offer("b", "2"), new("last", 10, "0")]);
+        Start();
+        RunUntil(() => File.Exists(Cached("a")) && File.Exists(Cached("b")) && File.Exists(Cached("last_Temp")));
+
+        EngineHost.Stop();
+
+        var listed = AssetList.Parse(File.ReadAllText(Cached(UpdateManager.CommonAssetInfoFileName)));
+        Assert.Equal(["a", "b"], listed.Keys.Order());
+        Assert.Equal((false, false), (IsVersionInstalled, File.Exists(Cached("last_Temp"))));
+    }
+
+    [Fact]
+    public void TipsRotateWithTheBarAndDotsGrowWithoutIt()
+    {
+        RunToHandOver();
+        var screen = UpdateManager.Instance!._loadView!;
+        string[] TipsOver(int calls, Action call) => [.. Enumerable.Range(0, calls).Select(_ => { call(); return Label("tipLabel"); })];
+
+        string[] tips = TipsOver(17, () => screen.InitView(true, "line", "", 1));
+        Assert.Equal((8, tips[0], tips[0]), (tips.Distinct().Count(), tips[1], tips[16]));
+
+        string[] dots = TipsOver(122, () => screen.SetTipsAnimationOnZip(true, 40));
+        Assert.Equal(["正在初始化(40%)", "正在初始化(40%).", "正在初始化(40%)....", "正在初始化(40%)"], [dots[28], dots[29], dots[120], dots[121]]);
+    }
+
     [Fact]
     public void OnlyThreeFilesRunAtOnce()
     {
@@ -145,5 +214,13 @@ public sealed class UpdateManagerTests : StartupFixture
         StepSeconds(0.2);
         StepUntil(() => CallsTo("error").Length == 2);
         Assert.Equal("two", Field(CallsTo("error")[1], "error"));
+    }
+
+    /// <summary>Lists six megabytes of archives that the server does not have.</summary>
+    private void OfferPatch()
+    {
+        Folder.Write("package/launchConfig.txt", """{"DefaultLanguage": "Chinese", "isFullPacketAsset": "1"}""");
+        string processor = Services.Bootstrap.get_arch_abi().ToLowerInvariant();
+        Server.Serve(Root + PatchVersionFile.ServerFolder + PatchVersionFile.Name, $"7|data.zip,0,{2 << 20}|{processor}.zip,0,{4 << 20}");
     }
 }
