@@ -6,9 +6,9 @@ public sealed class PhysicsScriptTests : ScriptFixture
 {
     public PhysicsScriptTests()
     {
-        Level.Floor(20);
-        Level.Box(new(0, 1.5f, 0), new(4, 3, 4)).SceneObject.Layer = 15;
-        Level.Add<NavMeshSurface>().Bake();
+        Scenery.Floor(20);
+        Scenery.Block(new(0, 1.5f, 0), new(4, 3, 4)).SceneObject.Layer = 15;
+        Scenery.BakeNavigation();
         Run("function near(x, y, z, ...) assert(Vector3(x, y, z):Distance(Vector3(...)) < 0.05, table.concat({ ... }, ' ')) end");
     }
 
