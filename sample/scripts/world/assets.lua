@@ -1,0 +1,42 @@
+-- Loads the valley beside the start scene, and gives back every bundle reference when it goes.
+local Bundles = TQGame.Manager.AssetBundleManager
+local SceneManager = Engine.SceneManagement.SceneManager
+
+local assets = {}
+local loaded, bundles, homeScene, homeCamera = {}, {}, nil, nil
+
+function assets.loadScene()
+    homeScene, homeCamera = SceneManager.GetActiveScene(), Engine.Camera.Main.SceneObject
+    homeCamera:SetActive(false)
+    coroutine.await(Bundles.LoadSceneAsync("valley", "Valley", true))
+    table.insert(bundles, "valley")
+    SceneManager.SetActiveScene(SceneManager.GetSceneByName("Valley"))
+end
+
+function assets.get(bundle, name, class)
+    local key = bundle .. ":" .. name
+    if not loaded[key] then
+        loaded[key] = assert(Bundles.LoadAsset(bundle, name, typeof(class)), key .. " is missing")
+        table.insert(bundles, bundle)
+    end
+    return loaded[key]
+end
+
+-- The copy belongs to the valley's scene, and goes with it.
+function assets.spawn(bundle, name, position)
+    local copy = assets.get(bundle, name, Engine.SceneObject):Instantiate()
+    copy.Transform.Position = position
+    return copy
+end
+
+function assets.unload()
+    local held = bundles
+    loaded, bundles = {}, {}
+    SceneManager.SetActiveScene(homeScene)
+    homeCamera:SetActive(true)
+    Bundles.UnloadSceneAsync("Valley"):AddCompleted(function()
+        for _, bundle in ipairs(held) do Bundles.UnloadAssetBundle(bundle, true) end
+    end)
+end
+
+return assets
