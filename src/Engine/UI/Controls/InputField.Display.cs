@@ -22,11 +22,14 @@ public partial class InputField
         caret.X = MathF.Round(caret.X);
         void Mark(Rect pixels, Color color) => mesh.AddQuad(new(pixels.Min * unit, pixels.Size * unit), color, text.ActiveFont!.SolidUv);
 
-        if (IsFocused && _composition.Length > 0)
-            layout.Boxes(SelectionStart, ShownCaret).ForEach(box => Mark(box with { Height = caret.Width }, text.Color));
-        else if (IsFocused)
-            layout.Boxes(SelectionStart, SelectionEnd).ForEach(box => Mark(box, SelectionColor));
-        if (IsFocused && _caretLit && !ReadOnly && (_caret == _anchor || _composition.Length > 0))
+        bool composing = _composition.Length > 0;
+        if (IsFocused && (composing || _caret != _anchor))
+        {
+            foreach (var box in layout.Boxes(SelectionStart, composing ? ShownCaret : SelectionEnd))
+                Mark(composing ? box with { Height = caret.Width } : box, composing ? text.Color : SelectionColor);
+        }
+
+        if (IsFocused && _caretLit && !ReadOnly && (_caret == _anchor || composing))
             Mark(caret, text.Color);
 
         var view = text.RectTransform.Rect;
@@ -66,7 +69,9 @@ public partial class InputField
     private void Animate()
     {
         bool lit = (Time.UnscaledTime - _blinkStart) * CaretBlinkRate % 1 < 0.5f;
-        if (Change(ref _caretLit, lit) | Change(ref _composition, ReadOnly ? "" : Input.Composition))
+        if (Change(ref _caretLit, lit) && _caret == _anchor && TextComponent != null)
+            TextComponent.SetVerticesDirty();
+        if (Change(ref _composition, ReadOnly ? "" : Input.Composition))
             ShowText();
     }
 

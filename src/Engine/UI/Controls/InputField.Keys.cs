@@ -18,15 +18,16 @@ public partial class InputField
         bool composing = _composition.Length > 0;
         foreach (var stroke in Input.Keystrokes)
         {
-            if (IsFocused && stroke.Text.Length > 0)
-            {
-                composing = false;
-                Insert(stroke.Text);
-            }
-            else if (IsFocused && !composing)
-            {
-                Press(stroke);
-            }
+            // Tab moves the focus, and on a slow frame more typing follows it.
+            var field = IsFocused ? this : eventData.SelectedObject?.GetComponent<InputField>();
+            if (field is not { IsFocused: true })
+                break;
+
+            composing &= stroke.Text.Length == 0;
+            if (stroke.Text.Length > 0)
+                field.Insert(stroke.Text);
+            else if (!composing)
+                field.Press(stroke);
         }
 
         if (IsFocused)

@@ -92,14 +92,17 @@ public class ScrollRect : UIBehaviour, IInitializePotentialDragHandler, IBeginDr
 
     public virtual void OnBeginDrag(PointerEventData eventData)
     {
-        _dragging = eventData.Button == PointerButton.Left && IsActiveAndEnabled && Content != null && PointInView(eventData, out _dragPoint);
+        if (eventData.Button != PointerButton.Left)
+            return;
+
+        _dragging = IsActiveAndEnabled && Content != null && PointInView(eventData, out _dragPoint);
         if (_dragging)
             _pull = Unstretched(-Overshoot());
     }
 
     public virtual void OnDrag(PointerEventData eventData)
     {
-        if (!_dragging || Content == null || !PointInView(eventData, out var point))
+        if (!_dragging || eventData.Button != PointerButton.Left || Content == null || !PointInView(eventData, out var point))
             return;
 
         // Steps are relative, so a script may move or resize the content in the middle of a drag.

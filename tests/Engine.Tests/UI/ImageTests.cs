@@ -1,0 +1,142 @@
+using Engine.U2D;
+using Engine.UI;
+
+namespace Engine.Tests.UI;
+
+public sealed class ImageTests : CanvasFixture
+{
+    private static readonly Color R = Color.Red, G = Color.Green, B = Color.Blue, W = Color.White, K = Color.Black;
+
+    [Fact]
+    public void BordersKeepTheirSizeWhileTheMiddleStretchesOrRepeats()
+    {
+        var image = Add<Image>(0, 0, 100, 20);
+        image.Sprite = Sprite.Create(Picture(4, R, G, B, W), new(0, 0, 4, 1), default, pixelsPerUnit: 10, border: new(1, 0, 1, 0));
+        AssertPixels((20, 5, R), (30, 5, G), (70, 5, B), (80, 5, W));
+        image.Type = ImageType.Sliced;
+        AssertPixels((8, 5, R), (12, 5, G), (45, 5, G), (88, 5, B), (92, 5, W));
+        image.Type = ImageType.Tiled;
+        AssertPixels((8, 5, R), (15, 5, G), (25, 5, B), (35, 15, G), (92, 5, W));
+        image.FillCenter = false;
+        AssertPixels((8, 5, R), (35, 5, K));
+        (image.Type, image.PreserveAspect) = (ImageType.Simple, true);
+        AssertPixels((8, 5, K), (12, 5, R), (92, 5, K));
+    }
+
+    // The probes go clockwise round the square in eighths, from just right of the top.
+    [Theory]
+    [InlineData(FillMethod.Horizontal, 0, true, 0.5f, "....####")]
+    [InlineData(FillMethod.Horizontal, 1, true, 0.5f, "####....")]
+    [InlineData(FillMethod.Vertical, 0, true, 0.5f, "..####..")]
+    [InlineData(FillMethod.Radial90, 0, true, 0.5f, "#....###")]
+    [InlineData(FillMethod.Radial180, 0, true, 0.5f, "....####")]
+    [InlineData(FillMethod.Radial360, 2, true, 0.375f, "###.....")]
+    [InlineData(FillMethod.Radial360, 2, false, 0.125f, ".......#")]
+    [InlineData(FillMethod.Radial360, 0, true, 0.75f, "##..####")]
+    [InlineData(FillMethod.Radial360, 0, true, 0, "........")]
+    public void FillsCoverTheirShare(FillMethod method, int origin, bool clockwise, float amount, string expected)
+    {
+        var image = Add<Image>(0, 0, 100, 100);
+        (image.Type, image.FillMethod, image.FillOrigin, image.FillClockwise, image.FillAmount) = (ImageType.Filled, method, origin, clockwise, amount);
+        Step();
+        var probes = Enumerable.Range(0, 8).Select(i => float.SinCosPi((i + 0.5f) / 4));
+        Assert.Equal(expected, string.Concat(probes.Select(at => PixelAt((int)(50 + 40 * at.SinPi), (int)(50 + 40 * at.CosPi)).R > 128 ? '#' : '.')));
+    }
+
+    [Fact]
+    public void MasksNestByShapeAndByRectangle()
+    {
+        var outer = Add<RectMask>(0, 0, 100, 60);
+        var shape = Control<Mask>(0, 0, 120, 120, outer);
+        shape.GetComponent<Image>()!.Sprite = Sprite.Create(Picture(2, Color.Clear, W));
+        var inside = Box(R, 0, 0, 200, 200, shape);
+        Box(B, 0, 0, 10, 10);
+        AssertPixels((80, 30, R), (30, 30, K), (110, 30, K), (80, 70, K), (5, 5, B));
+
+        inside.Enabled = false;
+        AssertPixels((80, 30, W));
+        shape.ShowMaskGraphic = false;
+        AssertPixels((80, 30, K));
+        (inside.Enabled, inside.Maskable) = (true, false);
+        AssertPixels((30, 30, R), (150, 150, R));
+    }
+
+    [Fact]
+    public void GroupsMultiplyTheirAlphaUnlessToldToIgnoreTheirParents()
+    {
+        var outer = Add<CanvasGroup>(0, 0, 50, 50);
+        var inner = Control<CanvasGroup>(0, 0, 50, 50, outer);
+        outer.Alpha = inner.Alpha = 0.5f;
+        AssertPixels((5, 5, new(0.25f, 0.25f, 0.25f)));
+        inner.IgnoreParentGroups = true;
+        AssertPixels((5, 5, new(0.5f, 0.5f, 0.5f)));
+    }
+
+    [Fact]
+    public void AnOutlineLiesBehindItsGraphic()
+    {
+        var outline = Control<Outline>(20, 20, 20, 20);
+        (outline.EffectColor, outline.EffectDistance) = (R, new(3));
+        AssertPixels((30, 30, W), (18, 30, R), (41, 41, R), (45, 30, K));
+    }
+
+    [Fact]
+    public void NeighboursShareADrawUnlessSomethingLiesBetweenThem()
+    {
+        var sprite = Sprite.Create(Picture(1, W));
+        for (int i = 0; i < 10; i++)
+            Box(G, 5, 5, 10, 10, Box(R, i * 30, 0, 20, 20)).Sprite = sprite;
+        Step();
+        Assert.Equal(2, Canvas.BatchCount);
+
+        var cover = Box(B, 0, 0, 20, 20);
+        AssertPixels((10, 10, B), (40, 10, G));
+        Assert.Equal(3, Canvas.BatchCount);
+        cover.Transform.SetAsFirstSibling();
+        AssertPixels((10, 10, G));
+        Assert.Equal(2, Canvas.BatchCount);
+    }
+
+    [Fact]
+    public void OnlyWhatChangedIsRebuiltAndEveryChangeShows()
+    {
+        var holder = Add<RectTransform>(0, 0, 20, 20);
+        var (moved, tinted) = (Box(R, 0, 0, 20, 20, holder), Box(G, 50, 0, 20, 20));
+        Step();
+        int built = CanvasUpdates.MeshesBuilt;
+        holder.AnchoredPosition += new Vector2(0, 50);
+        tinted.Color = B;
+        AssertPixels((10, 10, K), (10, 60, R), (60, 10, B));
+        Step(5);
+        Assert.Equal(built + 1, CanvasUpdates.MeshesBuilt);
+
+        moved.SceneObject.SetActive(false);
+        EngineObject.DestroyImmediate(tinted.SceneObject);
+        AssertPixels((10, 60, K), (60, 10, K));
+    }
+
+    [Fact]
+    public void SpritesMoveToTheirAtlasWhenItArrivesLate()
+    {
+        var store = StoreWith(
+            ("ui.atlas.json", """{"sprites": ["icons/"]}"""), ("icons/red.png", ""), ("icons/blue.png", ""),
+            ("icons/red.png.import.json", """{"atlas": "ui"}"""), ("icons/blue.png.import.json", """{"atlas": "ui"}"""));
+        List<string> asked = [];
+        SpriteAtlasManager.AtlasRequested += (tag, _) => asked.Add(tag);
+        foreach (var (name, color, x) in new[] { ("red", R, 0), ("blue", B, 30) })
+        {
+            Folder.Write($"{store.Name}/icons/{name}.png", ImageConversion.EncodeToPng(Picture(1, color)));
+            Add<Image>(x, 0, 20, 20).Sprite = store.Load<Sprite>(name);
+        }
+
+        Step(3);
+        Assert.Equal(["ui"], asked);
+        Assert.Equal(2, Canvas.BatchCount);
+
+        var atlas = store.Load<SpriteAtlas>("ui")!;
+        AssertPixels((0, 0, R), (19, 19, R), (30, 0, B));
+        Assert.Equal(1, Canvas.BatchCount);
+        EngineObject.DestroyImmediate(atlas);
+        AssertPixels((0, 0, R), (30, 0, B));
+    }
+}
