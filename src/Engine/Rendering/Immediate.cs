@@ -68,7 +68,7 @@ public static class Immediate
         Uvs.Add(_uv);
         Colors.Add(_color);
         if (Positions.Count % 4 == 0 && Positions.Count - 4 is var first)
-            Indices.AddRange([first, first + 1, first + 2, first, first + 2, first + 3]);
+            Indices.AddRange((ReadOnlySpan<int>)[first, first + 1, first + 2, first, first + 2, first + 3]);
     }
 
     public static void End()

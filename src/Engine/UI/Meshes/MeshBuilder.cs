@@ -25,14 +25,14 @@ public sealed class MeshBuilder
 
     public void AddVertex(in UIVertex vertex) => _vertices.Add(vertex);
 
-    public void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+    public void AddTriangle(int a, int b, int c) => AddIndices(a, b, c);
 
     /// <summary>Four corners in order around the quad; its triangles are (0, 1, 2) and (2, 3, 0).</summary>
     public void AddQuad(ReadOnlySpan<UIVertex> corners)
     {
         int first = VertexCount;
         _vertices.AddRange(corners[..4]);
-        _indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+        AddIndices(first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
     /// <summary>Bottom left, top left, top right, bottom right.</summary>
@@ -164,4 +164,7 @@ public sealed class MeshBuilder
                 AddClipped([vertices[a], vertices[b], vertices[c]], area.Encloses(bounds) ? [] : edges);
         }
     }
+
+    // A collection expression handed straight to the list would become an array on the heap.
+    private void AddIndices(params ReadOnlySpan<int> indices) => _indices.AddRange(indices);
 }
