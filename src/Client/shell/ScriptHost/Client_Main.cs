@@ -34,6 +34,9 @@ public sealed class Client_Main : ScriptComponent
         m_client = Client.Instance;
         StartTask(m_client.Initialize());
         Shader.GlobalMaximumLod = MaximumShaderLod;
+        if (GameSetting.showFPS)
+            Sibling<FrameRateCounter>()?.SetActive(true);
+        Sibling<LogViewer>()?.SetActive(GameSetting.showLogViewer);
     }
 
     protected override void FixedUpdate() => Running?.FixedLoop();
@@ -45,4 +48,6 @@ public sealed class Client_Main : ScriptComponent
     protected override void OnPause(bool paused) => Running?.OnPause(paused);
 
     protected override void OnQuit() => Running?.UnInitialize();
+
+    private SceneObject? Sibling<T>() where T : Component => Transform.Parent?.GetComponentInChildren<T>(includeInactive: true)?.SceneObject;
 }
