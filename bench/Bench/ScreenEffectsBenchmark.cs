@@ -51,7 +51,7 @@ internal sealed class ScreenEffectsBenchmark : IBenchmark
     private static SceneObject BuildScene()
     {
         RenderSettings.Skybox = PackagedResources.Load<Material>("Sky");
-        new SceneObject().AddComponent<Light>().Transform.EulerAngles = new(14, 170, 0);
+        new SceneObject().AddComponent<Light>().Transform.EulerAngles = new(14, 200, 0);
         var ground = RenderFixture.AddShape(PrimitiveShape.Plane, Lit(new(0.6f, 0.8f, 0.4f)), new(-20, 0.2f, 0), 4);
         ground.SceneObject.Layer = LayerManager.Terrain_Layer;
         for (int i = 0; i < 8; i++)

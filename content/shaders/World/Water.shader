@@ -5,7 +5,7 @@
 @color _SkyColor #6f9fd8
 @color _HorizonColor #cfe2ee
 @float _Reflectivity 0.3
-@float _WaveLength 2.5
+@float _WaveLength 1.6
 @float _WaveSpeed 1
 @float _WaveStrength 0.07
 @float _Distortion 0.2
