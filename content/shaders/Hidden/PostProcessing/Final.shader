@@ -69,7 +69,7 @@ void main()
 #endif
 #ifdef VIGNETTE
     float reach = length(vUv - _Vignette.xy) * 1.414;
-    color = mix(color, _VignetteColor.rgb, smoothstep(0.8 - 0.7 * _Vignette.w, 0.8 + 0.3 * _Vignette.w, reach) * _Vignette.z);
+    color = mix(clamp(color, 0.0, 1.0), _VignetteColor.rgb, smoothstep(0.8 - 0.7 * _Vignette.w, 0.8 + 0.3 * _Vignette.w, reach) * _Vignette.z);
 #endif
 #ifdef GRAIN
     color += (Noise(floor(gl_FragCoord.xy * _Grain.y) + _Grain.zw) - 0.5) * _Grain.x * (0.1 + 0.3 * Luminance(color));
