@@ -13,6 +13,8 @@ public static partial class ScriptUtils
     /// <summary>An outline is a kind of shadow: on an object that has only an outline, this switches that.</summary>
     public static void SetTextShadow(SceneObject go, bool isSet) => go.GetOrAddComponent<Shadow>().Enabled = isSet;
 
+    public static void SetTextGriadient(SceneObject go, bool isSet) => go.GetOrAddComponent<Gradient>().Enabled = isSet;
+
     public static void SetTextAlignment(Text text, TextAnchor flag) => text.Alignment = flag;
 
     public static void SetTextHorAndVerOverflow(Text text, HorizontalWrapMode horFlag, VerticalWrapMode verFlag) =>

@@ -69,14 +69,11 @@ public class Image : MaskableGraphic, ILayoutElement
     public override bool Raycast(Vector2 screenPoint, Camera? eventCamera) =>
         base.Raycast(screenPoint, eventCamera) && (AlphaHitTestMinimumThreshold <= 0 || AlphaAt(screenPoint, eventCamera) >= AlphaHitTestMinimumThreshold);
 
-    /// <summary>The alpha of the sprite's pixel that the mesh shows at a screen point.</summary>
-    protected float AlphaAt(Vector2 screenPoint, Camera? eventCamera)
-    {
-        if (ActiveSprite is not { } sprite || !RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, eventCamera, out var point))
-            return 1;
-
-        return CanvasRenderer.Geometry.UvAt(point) is { } uv ? sprite.Texture.GetPixelBilinear(uv.X, uv.Y).A : 0;
-    }
+    /// <summary>The texture coordinates that the mesh shows at a screen point; none where it shows nothing.</summary>
+    protected Vector2? UvAt(Vector2 screenPoint, Camera? eventCamera) =>
+        RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, screenPoint, eventCamera, out var point)
+            ? CanvasRenderer.Geometry.UvAt(point)
+            : null;
 
     /// <summary>The rectangle, or with a preserved aspect the largest part of it that has the sprite's shape.</summary>
     protected Rect DrawingRect()
@@ -99,4 +96,7 @@ public class Image : MaskableGraphic, ILayoutElement
         else
             mesh.AddQuad(DrawingRect(), Color, uv);
     }
+
+    private float AlphaAt(Vector2 screenPoint, Camera? eventCamera) =>
+        ActiveSprite is not { } sprite ? 1 : UvAt(screenPoint, eventCamera) is { } uv ? sprite.Texture.GetPixelBilinear(uv.X, uv.Y).A : 0;
 }
