@@ -55,7 +55,7 @@ public sealed class Mirror : BaseMeshEffect
         }
 
         mesh.Clear();
-        mesh.AddTriangleStream(CollectionsMarshal.AsSpan(stream));
+        mesh.AddTriangleStream(stream);
     }
 
     /// <summary>The left and bottom border as drawn: borders shrink together when they do not fit.</summary>
