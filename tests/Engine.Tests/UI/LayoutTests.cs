@@ -56,6 +56,13 @@ public sealed class LayoutTests : CanvasFixture
     }
 
     [Fact]
+    public void PaddingIsReadFromATemplate()
+    {
+        var group = Load<LayoutGroup>("""{"components": {"VerticalLayoutGroup": {"padding": {"left": 1, "top": 3}}}}""");
+        Assert.Equal(new(1, 0, 3, 0), group.Padding);
+    }
+
+    [Fact]
     public void AnEnvelopeCoversItsParentAsThatChanges()
     {
         var parent = Add<RectTransform>(0, 0, 100, 100);

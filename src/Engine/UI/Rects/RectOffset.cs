@@ -1,6 +1,6 @@
 namespace Engine;
 
-public record struct RectOffset(int Left, int Right, int Top, int Bottom)
+public record struct RectOffset([property: Saved] int Left, [property: Saved] int Right, [property: Saved] int Top, [property: Saved] int Bottom)
 {
     public readonly Vector2 TopLeft => new(Left, Top);
 
