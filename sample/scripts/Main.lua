@@ -1,17 +1,27 @@
-UpdateBeat = require("beat").new()
-LateUpdateBeat = require("beat").new()
-FixedUpdateBeat = require("beat").new()
+local beat = require "beat"
+UpdateBeat, LateUpdateBeat, FixedUpdateBeat = beat.new(), beat.new(), beat.new()
 
-local news = require "news"
+local FIRST_SCREEN_STANDS = -10
+
+local game
 
 function Main()
-    local line = ("Brennmark %s: %s"):format(news.version, news.headline)
-    print(line)
-    Engine.SceneObject.Find("UpdatePanel/tipLabel"):GetComponent(typeof(Engine.UI.Text)).Content = line
+    TQGame.Manager.AssetBundleManager.Initialize("AssetBundles", true)
+    game = require "game"
+    game.start()
+    coroutine.start(function()
+        coroutine.step()
+        EventManagerAgent.dispatchEvent(FIRST_SCREEN_STANDS)
+    end)
 end
 
+-- Also called before the restart into another language.
+function OnApplicationQuit()
+    if game then game.stop() end
+end
+
+-- The shell looks for these too. This game has no use for them.
 function OnLevelWasLoaded(index) end
+function OnApplicationPause(paused) end
 function AddEventListener() end
 function DispatchEvent(id, text) end
-function OnApplicationPause(paused) end
-function OnApplicationQuit() end
