@@ -1,0 +1,96 @@
+namespace Brennmark.Journeys;
+
+/// <summary>The sample from its update to its exit, in a real window. Places are pixels of 1280x720 from the top left.</summary>
+public sealed class WholeGameJourney : SampleJourney, IDisposable
+{
+    private const int English = 0, Chinese = 1;
+
+    private readonly VirtualDisplay _display = new();
+    private ClientProcess _client = null!;
+
+    [Fact]
+    public async Task ThePlayerUpdatesLogsInChatsBrowsesSwitchesLanguageAndQuits()
+    {
+        await PackSample();
+        _client = StartOn(_display);
+        await _client.WaitFor("Brennmark 1.0.1: The mountain pass is open.");
+        await LogInAsNewPlayer();
+        await Chat();
+        await BrowseTheBag();
+        await ChangeSettings();
+
+        await SwitchLanguage(Chinese, "山口已经开放");
+        await SwitchLanguage(English, "The mountain pass is open.");
+        Click(530, 547);
+        Assert.Equal(0, await _client.WaitForExit());
+        AssertCleanLog(_client);
+    }
+
+    public void Dispose() => _display.Dispose();
+
+    private async Task LogInAsNewPlayer()
+    {
+        await _client.WaitFor(LoginIsOpen);
+        await Click(640, 562, "Every hero needs a name.");
+        Click(690, 413);
+        _display.Do("type Astrid");
+        _display.Do("key Tab type secret");
+        await Click(640, 562, "The world is open");
+    }
+
+    private async Task Chat()
+    {
+        Click(160, 678);
+        _display.Do("type \"hello <b> \"");
+        Click(328, 678);
+        Click(474, 586);
+        await Press("Return", "Astrid: hello <b> {smile}");
+    }
+
+    private async Task BrowseTheBag()
+    {
+        await Press("b", "Bag is open");
+        await Click(336, 244, "Item 2");
+        // Ten notches are ten rows of seven.
+        _display.Do("click --repeat 10 --delay 10 5");
+        await Click(258, 244, "Item 71");
+
+        Click(383, 172);
+        string weapon = (await _client.WaitFor("Item "))["Item ".Length..];
+        await Click(938, 565, "Bag is closed");
+        await Click(389, 678, $"Astrid: #{weapon}");
+    }
+
+    private async Task ChangeSettings()
+    {
+        await Click(1030, 656, "Settings is open");
+        _display.Do("mousemove 800 306 mousedown 1 mousemove 500 306 mouseup 1");
+        Click(722, 222);
+        await Click(384, 315, "detail.grass: off");
+        Click(558, 222);
+    }
+
+    /// <summary>Starts and ends with the settings open.</summary>
+    private async Task SwitchLanguage(int row, string news)
+    {
+        Click(740, 374);
+        await Click(740, 416 + row * 40, news);
+        await _client.WaitFor(LoginIsOpen);
+        await Press("Return", "The world is open");
+        await Press("o", "Settings is open");
+    }
+
+    private void Click(int x, int y) => _display.Do($"mousemove {x} {y} click 1");
+
+    private Task Click(int x, int y, string answer)
+    {
+        Click(x, y);
+        return _client.WaitFor(answer);
+    }
+
+    private Task Press(string key, string answer)
+    {
+        _display.Do($"key {key}");
+        return _client.WaitFor(answer);
+    }
+}
