@@ -1,7 +1,7 @@
 using Engine.Rendering;
 using Engine.UI;
 
-namespace Engine.Tests.UI;
+namespace Brennmark.TestSupport;
 
 /// <summary>An overlay canvas of 320x180 on black, and a hand to work it with.</summary>
 public abstract class CanvasFixture : RenderFixture
@@ -59,7 +59,8 @@ public abstract class CanvasFixture : RenderFixture
     protected void AssertPixels(params (int X, int Y, Color Color)[] expected)
     {
         Step();
-        Assert.All(expected, pixel => AssertColor(pixel.Color, PixelAt(pixel.X, pixel.Y)));
+        foreach (var (x, y, color) in expected)
+            AssertColor(color, PixelAt(x, y));
     }
 
     protected static int LitPixels(PixelArea area) => Graphics.ReadPixels(null, area).Count(pixel => pixel.R + pixel.G + pixel.B > 150);

@@ -1,0 +1,67 @@
+using Engine.UI;
+
+namespace Brennmark.Tests;
+
+public sealed class EventListenerTests : WidgetFixture
+{
+    private readonly Empty4Raycast _area;
+
+    public EventListenerTests() => _area = Share(Add<Empty4Raycast>(0, 0, 100, 100));
+
+    [Fact]
+    public void ASingleClickWaitsForTheDoubleClickWindowWhichDisablingCloses()
+    {
+        Run("Listener.SetOnClick(go, note 'click'); Listener.SetOnDoubleClick(go, note 'double', 400); Listener.Get(go).onDelegateClick = note 'any'");
+        Click(50, 50);
+        Click(50, 50);
+        StepSeconds(1);
+        Click(50, 50);
+        Assert.Equal("any double any any", Heard);
+        StepSeconds(0.4);
+        Assert.Equal("click", Heard);
+
+        Click(50, 50);
+        Run("go:SetActive(false); go:SetActive(true)");
+        Step();
+        Click(50, 50);
+        StepSeconds(1);
+        Assert.Equal("any any click", Heard);
+    }
+
+    [Fact]
+    public void ALongPressSwallowsItsClickAndAFlattenedBigButtonStillGetsOne()
+    {
+        Run("""
+            Listener.SetOnBigBtnClick(go, note 'click', Vector2(1.2, 1.2)); Listener.SetOnUp(go, note 'up')
+            Listener.SetOnDown(go, function(_, finger, position) hear("down", finger, position.x) end)
+            """);
+        MoveTo(50, 50);
+        Hold(true);
+        Assert.Equal(new Vector3(1.2f, 1.2f, 0), _area.Transform.LocalScale);
+        Hold(false);
+        Assert.Equal("down:-1:50 up click", Heard);
+
+        Run("Listener.SetOnLongClick(go, 1000)");
+        Click(50, 50);
+        Hold(true);
+        StepSeconds(1.2);
+        Hold(false);
+        Assert.Equal("click down:-1:50 up", Heard);
+        Assert.Equal(Vector3.One, _area.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void DragsGoToTheParentAndShieldTheClick()
+    {
+        Run("""
+            local parent = Engine.SceneObject.New("Parent")
+            Listener.SetOnBeginDrag(parent, note 'begin'); Listener.SetOnEndDrag(parent, note 'end')
+            Listener.SetParentDragItem(go, parent); Listener.SetOnClick(go, note 'click')
+            Listener.SetOnClickPoint(go, function(position) hear("at", position.x) end)
+            assert(not pcall(Listener.SetParentDragItem, parent, go) and not pcall(Listener.SetOnValueChanged, go, print))
+            Listener.ClickObjectBySystem(go)
+            """);
+        Drag(new(10, 10), new(90, 10));
+        Assert.Matches("^at:0 click begin (at:90 )?end$", Heard);
+    }
+}

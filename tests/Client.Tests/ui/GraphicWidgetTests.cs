@@ -1,0 +1,102 @@
+using Engine.UI;
+using TQGame.Manager;
+
+namespace Brennmark.Tests;
+
+public sealed class GraphicWidgetTests : WidgetFixture
+{
+    [Fact]
+    public void EmojiOfAnyKeyLengthAreSquaresAndLinksAreHitAcrossLines()
+    {
+        AssetBundleManager.Emoji = new() { infos = [new("", "{a}", 1, 0, 0, 0.5f), new("", "{longer}", 1, 0.5f, 0.5f, 0.5f)] };
+        var text = Share(Add<EmojiText>(10, 10, 300, 160));
+        (text.FontSize, text.Material) = (24, new(Shader.Find("UI/Emoji")));
+        text.Material!.SetTexture("_EmojiTex", Picture(2, Color.Red, Color.Black, Color.Black, Color.Green));
+        Run("""
+            part.text = "{longer} 你好 <url=item:{a}><u><color=#6cf>a {a} link that goes on to the next line</color></u></url> {none} 世界{a}"
+            part:SetOnHrefClick(function(name, _, shown) hear(name, shown) end, go)
+            """);
+        Step();
+        var pixels = Graphics.ReadPixels(null, new(0, 0, 320, 180));
+        int green = pixels.Count(pixel => pixel == (Color32)Color.Green);
+        Assert.InRange(green, 20 * 20, 30 * 30);
+        Assert.InRange(pixels.Count(pixel => pixel == (Color32)Color.Red), green * 1.8, green * 2.2);
+        Run("assert(part.onlyEmojiText == '{longer}你好a{a}linkthatgoesontothenextline{none}世界{a}')");
+
+        Click(20, 155);
+        Assert.Equal("", Heard);
+        Click(200, 155);
+        Click(20, 125);
+        Assert.Equal(string.Join(' ', Enumerable.Repeat("item:{a}:a{a}linkthatgoesontothenextline", 2)), Heard);
+        AssetBundleManager.Emoji = null;
+    }
+
+    [Fact]
+    public void ATurnedSpriteIsDrawnSizedAndHitTurned()
+    {
+        var image = Share(Add<XImage>(0, 0, 100, 100));
+        var sprite = Sprite.Create(Picture(4, Color.Red, Color.Red, Color.Clear, Color.Clear));
+        sprite.Name = "1:flag";
+        image.Sprite = sprite;
+        AssertPixels((50, 75, Color.Red), (50, 25, Color.Black));
+        Run("""
+            part.eventAlphaThreshold = 0.5
+            assert(part.rotate and part:IsRaycastLocationValid(Vector2(50, 75), nil) and not part:IsRaycastLocationValid(Vector2(50, 25), nil))
+            part:SetNativeSize(); assert(go.Transform.SizeDelta == Vector2(1, 4))
+            part.sprite = nil; assert(not part.rotate and not Engine.UI.XImage.IsSetToRotate("a:b:c") and Engine.UI.XImage.IsSetToRotate(":flag"))
+            """);
+    }
+
+    [Fact]
+    public void MirrorsCompleteTheirHalfAndGradientsSurviveAFlatMesh()
+    {
+        var half = Add<Image>(0, 0, 100, 100);
+        half.Sprite = Sprite.Create(Picture(2, Color.Red, Color.Green));
+        half.SceneObject.AddComponent<Mirror>();
+        Box(Color.Red, 200, 0, 50, 100).SceneObject.AddComponent<Gradient>().topColor = Color.Blue;
+        Box(Color.Red, 260, 50, 50, 0).SceneObject.AddComponent<Gradient>();
+        AssertPixels((10, 50, Color.Red), (50, 50, Color.Green), (90, 50, Color.Red), (220, 50, new(0, 0, 0.5f)));
+    }
+
+    [Fact]
+    public void FramesFlipAndRestOnTheLast()
+    {
+        var image = Add<Image>(0, 0, 10, 10);
+        List<Sprite?> frames = [.. Enumerable.Range(0, 3).Select(_ => Sprite.Create(Texture2D.White))];
+        image.SceneObject.AddComponent<EmojiAnimation>().frameList = frames;
+        string seen = "";
+        for (int i = 0; i < 6; i++)
+        {
+            StepSeconds(i == 0 ? 0.3 : 0.5);
+            seen += frames.IndexOf(image.Sprite);
+        }
+
+        Assert.Equal("012220", seen);
+    }
+
+    [Fact]
+    public void SmallWidgetsMaskGuardAndFollow()
+    {
+        var mask = Control<MaskEx>(10, 20, 200, 100);
+        var glow = AddShape(PrimitiveShape.Quad, new(Shader.Find("Custom/Particles/Addtive1-Mask")));
+        glow.Transform.Parent = Share(mask).Transform;
+        Run("part:UpdateMaskRect()");
+        Assert.Equal(new(10, 20, 210, 120), glow.Material!.GetVector("_MaskRect"));
+
+        var field = Control<InputField>(0, 130, 100, 30);
+        field.TextComponent = Add<Text>(0, 0, 100, 30, field);
+        field.SceneObject.AddComponent<InputFieldChecker>().inputField = field;
+        Click(50, 140);
+        InputFeed.Type("é😀剑");
+        Step();
+        Assert.Equal("é剑", field.Text);
+
+        Share(field.TextComponent);
+        Run("""
+            local bridge = Engine.SceneObject.New("Head"):AddComponent(Assets.Code._UI.UiBridge)
+            bridge.TextComponent = part; bridge.text = "Ash"; bridge.Enabled = false
+            assert(part.Content == "Ash" and not go.ActiveSelf)
+            bridge.SceneObject:DestroyImmediate(); assert(hostlib.isnull(go))
+            """);
+    }
+}
