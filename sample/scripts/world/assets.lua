@@ -29,6 +29,15 @@ function assets.spawn(bundle, name, position)
     return copy
 end
 
+-- A figure takes the valley's light, and its model the root's layer, by which it casts a shadow.
+function assets.spawnFigure(name, position)
+    local body = assets.spawn("valley", name, position)
+    local skin = body:GetComponentInChildren(Engine.SkinnedMeshRenderer)
+    skin.SceneObject.Layer = body.Layer
+    skin.SharedMaterial = assets.get("valley", "Figure", Engine.Material)
+    return body
+end
+
 function assets.unload()
     local held = bundles
     loaded, bundles = {}, {}

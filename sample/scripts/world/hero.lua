@@ -16,7 +16,7 @@ local function onAnimationEvent(event)
 end
 
 function hero.spawn(name, position)
-    local body = assets.spawn("valley", "Player", position)
+    local body = assets.spawnFigure("Player", position)
     body.Name = name
     transform, agent = body.Transform, body:GetComponent(Engine.AI.NavMeshAgent)
     animator, voice = body:GetComponent(Engine.Animator), body:GetComponent(Engine.AudioSource)

@@ -8,7 +8,7 @@ local wanderers = {}
 local byId = {}
 
 local function add(id, name, position, yaw)
-    local body = assets.spawn("valley", "Stranger", position)
+    local body = assets.spawnFigure("Stranger", position)
     body.Transform.Rotation = Quaternion.Euler(0, yaw, 0)
     local label = body.Transform:Find("Name")
     label:GetComponent(Engine.TextMesh).Text = name:gsub("[<>]", "")

@@ -2,6 +2,7 @@
 // With STREAMED, a thing grows out of the ground as one comes near, so that no cell is seen to arrive.
 @float _Sway 0
 @float _Translucency 0.15
+@float _Fill 0
 @float _Reach 92
 
 #include "Fog"
@@ -24,7 +25,7 @@ void main()
     vec3 sight = normalize(world - uCameraPosition);
     float sun = max(dot(normal, uLightDirection) * 0.75 + 0.25, 0.0);
     float through = _Translucency * max(dot(sight, uLightDirection), 0.0) * (1.0 - 0.7 * abs(dot(sight, normal)));
-    vColor = aColor.rgb * mix(vec3(1.15), Ambient(normal) + uLightColor * (sun + through), aColor.a);
+    vColor = aColor.rgb * mix(vec3(1.15), Ambient(normal) + uLightColor * (sun + through + _Fill), aColor.a);
 }
 
 @fragment
