@@ -3,14 +3,27 @@ local Bundles = TQGame.Manager.AssetBundleManager
 local SceneManager = Engine.SceneManagement.SceneManager
 
 local assets = {}
-local loaded, bundles, homeScene, homeCamera = {}, {}, nil, nil
+local loaded, bundles = {}, {}
+local homeScene, homeCamera, unloading
 
 function assets.loadScene()
+    while unloading do coroutine.step() end
     homeScene, homeCamera = SceneManager.GetActiveScene(), Engine.Camera.Main.SceneObject
     homeCamera:SetActive(false)
     coroutine.await(Bundles.LoadSceneAsync("valley", "Valley", true))
     table.insert(bundles, "valley")
     SceneManager.SetActiveScene(SceneManager.GetSceneByName("Valley"))
+end
+
+-- Returns when the first cells of scenery stand.
+function assets.streamAround(player)
+    local cells = SceneAssetsManager.Instance
+    cells.prefabsAB, cells.sceneResName = Bundles.GetAssetBundle("valley"), "Valley"
+    table.insert(bundles, "valley")
+    Engine.SceneObject.Find("Scenery"):GetComponent(SceneDynLoadManager).player = player
+
+    local parent = Engine.SceneObject.Find("QuadTree").Transform
+    while parent.ChildCount == 0 do coroutine.step() end
 end
 
 function assets.get(bundle, name, class)
@@ -40,11 +53,12 @@ end
 
 function assets.unload()
     local held = bundles
-    loaded, bundles = {}, {}
+    loaded, bundles, unloading = {}, {}, true
     SceneManager.SetActiveScene(homeScene)
     homeCamera:SetActive(true)
     Bundles.UnloadSceneAsync("Valley"):AddCompleted(function()
         for _, bundle in ipairs(held) do Bundles.UnloadAssetBundle(bundle, true) end
+        unloading = false
     end)
 end
 

@@ -33,7 +33,7 @@ local function readKeys(deltaTime)
 
     if Input.GetKeyDown("Space") then hero.cast() end
     for number, effect in ipairs(looks.effects) do
-        if Input.GetKeyDown("Digit" .. number) then looks.setEffect(effect, not looks.isOn(effect)) end
+        if Input.GetKeyDown("Digit" .. number) then looks.set(effect, not looks.isOn(effect)) end
     end
 end
 

@@ -10,8 +10,8 @@ local world = {
     controls = input.controls,
     effects = looks.effects,
     details = looks.details,
-    setEffect = looks.setEffect,
-    setDetail = looks.setDetail,
+    setEffect = looks.set,
+    setDetail = looks.set,
     isOn = looks.isOn,
     heroState = hero.state,
     cast = hero.cast,
@@ -25,6 +25,8 @@ local function update(deltaTime)
     input.update(deltaTime)
     hero.update(deltaTime)
     wanderers.update(deltaTime)
+    camera.update(deltaTime)
+    looks.update()
 end
 
 -- Call this inside a coroutine; it returns when the world stands.
@@ -33,6 +35,7 @@ function world.enter(playerName)
     local body = hero.spawn(playerName, Engine.SceneObject.Find("Start").Transform.Position)
     camera.follow(body.Transform)
     looks.start()
+    assets.streamAround(body)
     UpdateBeat:Add(update)
     entered = true
 end
