@@ -56,7 +56,8 @@ function assets.unload()
     loaded, bundles, unloading = {}, {}, true
     SceneManager.SetActiveScene(homeScene)
     homeCamera:SetActive(true)
-    Bundles.UnloadSceneAsync("Valley"):AddCompleted(function()
+    coroutine.start(function()
+        coroutine.await(Bundles.UnloadSceneAsync("Valley"))
         for _, bundle in ipairs(held) do Bundles.UnloadAssetBundle(bundle, true) end
         unloading = false
     end)
