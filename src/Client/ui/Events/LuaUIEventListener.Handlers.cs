@@ -38,17 +38,20 @@ public sealed partial class LuaUIEventListener
         var position = eventData.Position;
         if (!onLongClick)
         {
-            Press(position);
+            Press(eventData, position);
             return;
         }
 
         // A long press that was let go elsewhere had no click to swallow.
         isReturnClickHanlder = false;
         Cancel(ref _longPressWait);
+        if (!IsActiveAndEnabled)
+            return;
+
         _longPressWait = StartTask(After(longClickInterval, () =>
         {
             isReturnClickHanlder = true;
-            Press(position);
+            Press(eventData, position);
         }));
     }
 
@@ -136,9 +139,10 @@ public sealed partial class LuaUIEventListener
         return running;
     }
 
-    private void Press(Vector2 position)
+    /// <summary>The finger is looked for where it is now, which after a long press is not quite where it came down.</summary>
+    private void Press(PointerEventData eventData, Vector2 position)
     {
-        onDown?.IfAlive?.Call(SceneObject, GetFigureId(position), position);
+        onDown?.IfAlive?.Call(SceneObject, GetFigureId(eventData.Position), position);
         ScaleBigButton(BigScale);
     }
 

@@ -12,10 +12,7 @@ internal readonly record struct CellGrid(int Along, Vector2 Cell, Vector2 Pitch,
     public static CellGrid Fit(Vector2 view, bool horizontal, Vector2 cell, Vector2 gap, Vector2 margin, int columns, AdapationType rule)
     {
         int along = horizontal ? 0 : 1, across = 1 - along;
-        var pitch = cell + gap;
-        if (pitch is not { X: >= 1, Y: >= 1 })
-            throw new InvalidOperationException("A list's cells need a size.");
-
+        var pitch = Vector2.Max(cell + gap, Vector2.One);
         var fitting = Vector2.Clamp((view + gap) / pitch, Vector2.Zero, new(short.MaxValue));
         columns = Math.Max(rule is AdapationType.ModifyColumns or AdapationType.ModifyColumnsCenter ? (int)fitting[across] : columns, 1);
         if (rule == AdapationType.ModifyColumnsCenter)

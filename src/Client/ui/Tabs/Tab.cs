@@ -12,6 +12,11 @@ public sealed class Tab : ToggleExt
 
     public TabGroup? tabGroup;
 
+    private bool _starting;
+
+    // For the tab's whole life: it may be turned on before its first frame, and turned off while it is hidden.
+    public Tab() => OnValueChanged.AddListener(ShowPage);
+
     public delegate void PointerTabFunc(Tab tab, PointerEventData eventData);
 
     public event PointerTabFunc? onTabClick;
@@ -19,7 +24,8 @@ public sealed class Tab : ToggleExt
     public override void OnPointerClick(PointerEventData eventData)
     {
         base.OnPointerClick(eventData);
-        if (!Interactable)
+        // The toggle ignores the other buttons, and the group's index must not part from the tab that is on.
+        if (!Interactable || eventData.Button != PointerButton.Left)
             return;
 
         onTabClick?.Invoke(this, eventData);
@@ -34,14 +40,23 @@ public sealed class Tab : ToggleExt
             tabGroup = Group as TabGroup;
     }
 
-    // The listener stays while the tab is hidden: a hidden tab that is turned off must take its page with it.
+    // The value that a toggle announces at its start is no change.
     protected override void OnStart()
     {
-        base.OnStart();
-        OnValueChanged.AddListener(on =>
+        _starting = true;
+        try
         {
-            if (page != null)
-                page.IsOn = on;
-        });
+            base.OnStart();
+        }
+        finally
+        {
+            _starting = false;
+        }
+    }
+
+    private void ShowPage(bool on)
+    {
+        if (!_starting && page != null)
+            page.IsOn = on;
     }
 }

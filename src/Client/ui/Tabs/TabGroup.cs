@@ -22,7 +22,11 @@ public sealed class TabGroup : ToggleGroup
     private IEnumerable<Tab> Tabs => m_Tabs?.ToArray().OfType<Tab>().Where(tab => tab != null) ?? [];
 
     /// <summary>Only the tabs listed at this moment report their clicks as index changes.</summary>
-    public void ListenToTabs() => AddTabsClickEvent(OnTabClicked);
+    public void ListenToTabs()
+    {
+        RemoveTabsClickEvent(OnTabClicked);
+        AddTabsClickEvent(OnTabClicked);
+    }
 
     public void RegisterTab(Tab tab, bool registerToggle = true)
     {
