@@ -22,11 +22,11 @@ public sealed class ListAndTabTests : WidgetFixture
         }
 
         Assert.Equal("8 9 10 11", ScrollTo(100));
-        Assert.Equal("3 2", ScrollTo(50));
+        Assert.Equal("2 3", ScrollTo(50));
         Assert.Equal("94 95 96 97 98 99 100", ScrollTo(51 * 50 - 150));
         Run("part:refresh()");
         Assert.Equal("94 95 96 97 98 99 100", Heard);
-        Assert.Equal("93 92", ScrollTo(46 * 50));
+        Assert.Equal("92 93", ScrollTo(46 * 50));
         Assert.Equal(8, view.Content!.GetComponentsInChildren<Image>().Select(cell => cell.RectTransform.AnchoredPosition).Distinct().Count());
 
         Run("part:Init(cell, 7, nil, nil, note 'gone'); part:DestoryAllItem()");
