@@ -3,7 +3,7 @@ namespace Brennmark.Journeys;
 /// <summary>The sample from its update to its exit, in a real window. Places are pixels of 1280x720 from the top left.</summary>
 public sealed class WholeGameJourney : SampleJourney, IDisposable
 {
-    private const int English = 0, Chinese = 1;
+    private const int English = 0, Chinese = 1, Indonesian = 2;
 
     private readonly VirtualDisplay _display = new();
     private ClientProcess _client = null!;
@@ -20,10 +20,30 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
         await ChangeSettings();
 
         await SwitchLanguage(Chinese, "山口已经开放");
+        await SwitchLanguage(Indonesian, "Jalur gunung telah dibuka.");
         await SwitchLanguage(English, "The mountain pass is open.");
         Click(530, 547);
         Assert.Equal(0, await _client.WaitForExit());
         AssertCleanLog(_client);
+    }
+
+    [Fact]
+    public async Task ARefusedLoginCanBeRepeatedAndALostConnectionLeadsBackToTheForm()
+    {
+        await PackSample();
+        Folder.Write("data/stand-ins.json", """{"fail": ["login"]}""");
+        _client = StartOn(_display);
+        await _client.WaitFor(LoginIsOpen);
+        _display.Do("mousemove 640 360 type Astrid");
+        await Press("Return", "The account service refused the login.");
+
+        File.Delete(Folder["data/stand-ins.json"]);
+        await Click(640, 562, "The world is open");
+        await Server.DisposeAsync();
+        await _client.WaitFor("The connection was lost.");
+        await _client.WaitFor(LoginIsOpen);
+        await Press("Return", "The game server does not answer.");
+        Assert.Equal(0, await _client.Quit());
     }
 
     public void Dispose() => _display.Dispose();
@@ -51,8 +71,8 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
     {
         await Press("b", "Bag is open");
         await Click(336, 244, "Item 2");
-        // Ten notches are ten rows of seven.
-        _display.Do("click --repeat 10 --delay 10 5");
+        // Ten notches are ten rows of seven. The click between two cells keeps a slow frame from taking the next one along.
+        _display.Do("mousemove 297 244 click --repeat 10 --delay 10 5 click 1");
         await Click(258, 244, "Item 71");
 
         Click(383, 172);
@@ -74,7 +94,19 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
     private async Task SwitchLanguage(int row, string news)
     {
         Click(740, 374);
-        await Click(740, 416 + row * 40, news);
+        Click(740, 416 + row * 40);
+        if (row == Indonesian)
+        {
+            // It is not in the package, so the updater asks before it downloads.
+            await _client.WaitFor("Dialog: ");
+            await _client.WaitUntil(() =>
+            {
+                _display.Do("mousemove 760 460 click 1 sleep 0.2");
+                return _client.Lines.Any(line => line.Contains(news));
+            }, "the download");
+        }
+
+        await _client.WaitFor(news);
         await _client.WaitFor(LoginIsOpen);
         await Press("Return", "The world is open");
         await Press("o", "Settings is open");

@@ -89,6 +89,8 @@ end
 
 function bag.show(id)
     window.open("Bag", build)
+    view.find(frame, "Tabs", Quick.UI.TabGroup):setIndex(0)
+    view.find(frame, "Well/Grid", UI.ScrollRect).VerticalNormalizedPosition = 1 - (id - 1) / (items.count - 1)
     choose(id)
 end
 
