@@ -44,6 +44,7 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
         await _client.WaitFor(LoginIsOpen);
         await Press("Return", "The game server does not answer.");
         Assert.Equal(0, await _client.Quit());
+        Assert.DoesNotContain(_client.Errors, line => line.Contains("LuaException"));
     }
 
     public void Dispose() => _display.Dispose();
