@@ -7,6 +7,12 @@ internal static class Program
     /// <summary>Runs the benchmarks whose names contain one of the arguments, or all of them.</summary>
     private static int Main(string[] filters)
     {
+        if (filters is [SampleBenchmark.WorldArgument])
+        {
+            SampleBenchmark.MeasureWorld();
+            return 0;
+        }
+
         Type[] chosen =
         [
             .. typeof(Program).Assembly.GetTypes()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Brennmark.TestSupport;
 using LuaRuntime;
 
@@ -10,7 +9,7 @@ internal sealed class ScriptBenchmark : IBenchmark
 
     public IEnumerable<Figure> Run()
     {
-        double[] peer = RunPeer();
+        double[] peer = Peer.Figures("NLuaPeer", []);
         using (var scripts = new ScriptFixture())
         {
             scripts.Set("target", new SceneObject().Transform);
@@ -40,11 +39,5 @@ internal sealed class ScriptBenchmark : IBenchmark
         double own = Measure.Seconds(loop, rounds: 50) / Calls;
         long bytes = Measure.Bytes(loop, calls: 5) / Calls;
         return new(name, $"{Measure.Format(own)}, {bytes} B", $"NLua: {Measure.Format(peer)} ({peer / own:0.0} times)", $"{times} times faster, 0 B", own * times <= peer && bytes == 0);
-    }
-
-    private static double[] RunPeer()
-    {
-        using var peer = Process.Start(new ProcessStartInfo("dotnet", [Repository.AssemblyOf("NLuaPeer")]) { RedirectStandardOutput = true })!;
-        return [.. peer.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(double.Parse)];
     }
 }

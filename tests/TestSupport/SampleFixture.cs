@@ -1,0 +1,46 @@
+using Engine.SceneManagement;
+using LuaRuntime;
+
+namespace Brennmark.TestSupport;
+
+/// <summary>The whole client playing the sample in this process, where its memory and its frames can be measured.</summary>
+public sealed class SampleFixture : RenderFixture
+{
+    private readonly ServedSample _served;
+
+    public SampleFixture(int width, int height) : base(width, height)
+    {
+        _served = new(Folder.Root);
+        SceneManager.LoadScene(Launch.SceneName);
+        WaitForNewScripts();
+    }
+
+    public LuaState Lua { get; private set; } = null!;
+
+    /// <summary>Runs the start-up, or a soft restart, to its end.</summary>
+    public void WaitForNewScripts()
+    {
+        RunUntil(() => LuaState.Main is { } state && state != Lua && SceneObject.Find("UpdatePanel") is null);
+        Lua = LuaState.Main!;
+    }
+
+    /// <summary>Logs in as a player would and waits for the world.</summary>
+    public void EnterWorld()
+    {
+        Lua.DoString<object>("entered = false; coroutine.start(function() require('world.world').enter('Ash'); entered = true end)");
+        RunUntil(() => Lua.DoString<bool>("return entered"));
+    }
+
+    public override void Dispose()
+    {
+        _served.Dispose();
+        base.Dispose();
+    }
+
+    // Time passes in small steps, so that short waits end long before any time-out.
+    private void RunUntil(Func<bool> condition) => StepUntil(() =>
+    {
+        Clock.Advance(0.005);
+        return condition();
+    });
+}
