@@ -8,7 +8,7 @@ internal sealed class SampleBenchmark : IBenchmark
     /// <summary>The argument with which this program measures the world in a process of its own.</summary>
     public const string WorldArgument = "--measure-world";
 
-    private const string LoginShown = "LOGINLINE";
+    private const string LoginShown = "The login form is open";
 
     public IEnumerable<Figure> Run()
     {

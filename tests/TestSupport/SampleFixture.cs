@@ -1,4 +1,5 @@
 using Engine.SceneManagement;
+using Engine.UI;
 using LuaRuntime;
 
 namespace Brennmark.TestSupport;
@@ -27,8 +28,11 @@ public sealed class SampleFixture : RenderFixture
     /// <summary>Logs in as a player would and waits for the world.</summary>
     public void EnterWorld()
     {
-        Lua.DoString<object>("entered = false; coroutine.start(function() require('world.world').enter('Ash'); entered = true end)");
-        RunUntil(() => Lua.DoString<bool>("return entered"));
+        var form = SceneObject.Find("Login(Clone)/Form")!;
+        var name = form.Transform.Find("Name")!.GetComponent<InputField>()!;
+        name.Text = "Ash";
+        name.OnSubmitted.Invoke(name.Text);
+        RunUntil(() => form.IsDestroyed);
     }
 
     public override void Dispose()
