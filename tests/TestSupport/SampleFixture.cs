@@ -21,7 +21,7 @@ public sealed class SampleFixture : RenderFixture
     /// <summary>Runs the start-up, or a soft restart, to its end.</summary>
     public void WaitForNewScripts()
     {
-        RunUntil(() => LuaState.Main is { } state && state != Lua && SceneObject.Find("UpdatePanel") is null);
+        StepUntil(() => LuaState.Main is { } state && state != Lua && SceneObject.Find("UpdatePanel") is null, advanceClock: true);
         Lua = LuaState.Main!;
     }
 
@@ -32,7 +32,7 @@ public sealed class SampleFixture : RenderFixture
         var name = form.Transform.Find("Name")!.GetComponent<InputField>()!;
         name.Text = "Ash";
         name.OnSubmitted.Invoke(name.Text);
-        RunUntil(() => form.IsDestroyed);
+        StepUntil(() => form.IsDestroyed, advanceClock: true);
     }
 
     public override void Dispose()
@@ -40,11 +40,4 @@ public sealed class SampleFixture : RenderFixture
         _served.Dispose();
         base.Dispose();
     }
-
-    // Time passes in small steps, so that short waits end long before any time-out.
-    private void RunUntil(Func<bool> condition) => StepUntil(() =>
-    {
-        Clock.Advance(0.005);
-        return condition();
-    });
 }
