@@ -11,6 +11,7 @@ public static class Input
     private static readonly List<Keystroke> Strokes = [];
     private static readonly List<Touch> Fingers = [];
     private static Vector2 _mouseDelta, _smoothedKeys;
+    private static bool _axesReset;
 
     /// <summary>In screen pixels from the bottom left. On a touch screen it follows the first finger.</summary>
     public static Vector3 MousePosition { get; private set; }
@@ -33,7 +34,11 @@ public static class Input
 
     public static ReadOnlySpan<Touch> Touches => CollectionsMarshal.AsSpan(Fingers);
 
-    private static Vector2 RawKeys => new(KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow), KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow));
+    private static Vector2 RawKeys =>
+        _axesReset ? default : new(KeyAxis(Key.D, Key.RightArrow, Key.A, Key.LeftArrow), KeyAxis(Key.W, Key.UpArrow, Key.S, Key.DownArrow));
+
+    /// <summary>Every axis reads 0 for the rest of this frame.</summary>
+    public static void ResetInputAxes() => (_axesReset, _smoothedKeys, _mouseDelta, MouseScrollDelta) = (true, default, default, default);
 
     public static bool GetKey(Key key) => Held.Contains(key);
 
@@ -88,7 +93,7 @@ public static class Input
         Pressed.Clear();
         Released.Clear();
         Strokes.Clear();
-        (_mouseDelta, MouseScrollDelta) = (default, default);
+        (_mouseDelta, MouseScrollDelta, _axesReset) = (default, default, false);
         Fingers.RemoveAll(static touch => touch.Phase == TouchPhase.Ended);
         foreach (ref var touch in CollectionsMarshal.AsSpan(Fingers))
             touch = touch with { Phase = TouchPhase.Stationary, DeltaPosition = default };

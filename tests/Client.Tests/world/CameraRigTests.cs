@@ -1,24 +1,123 @@
+using Assets.Code._Manager;
+
 namespace Brennmark.Tests;
 
 public sealed class CameraRigTests : ScriptFixture
 {
-    [Fact]
-    public void A_drag_orbits_the_camera_and_a_tagged_wall_pulls_it_in()
-    {
-        Run("""
-            eye = Engine.SceneObject.New('Eye')
-            rig = eye:AddComponent(typeof(NewCameraFollow))
-            rig.camera = eye:AddComponent(typeof(Engine.Camera))
-            rig.TargetTransform, rig.CanUpdate = Engine.SceneObject.New('Hero').Transform, true
-            rig:UpdateCameraRotate(55, 0)
-            """);
-        var wall = new SceneObject("Wall") { Tag = "Wall" };
-        wall.AddComponent<BoxCollider>().Size = new(1, 10, 10);
-        wall.Transform.Position = new(-5.5f, 0, 0);
-        StepUntil(() => Eval<float>("eye.Transform.Position.x") < -14.9f, advanceClock: true);
+    private static Transform Eye => SceneObject.Find("Eye")!.Transform;
 
-        Run("rig:GetCameraViewFrustum():SetOccusionTags({ 'Wall' })");
+    [Fact]
+    public void DraggingOrbitsTheCameraAndATaggedWallPullsItInAtOnce()
+    {
+        Rig("NewCameraFollow");
+        InputFeed.SetKey(Key.MouseLeft, true);
         Step();
-        Assert.InRange(Eval<float>("eye.Transform.Position.x"), -4.8f, -4.6f);
+        for (int x = 11; x <= 55; x += 11)
+        {
+            InputFeed.MoveMouse(new(x, 0));
+            Step();
+            Run("if Engine.Input.GetMouseButton(0) then rig:UpdateCameraRotate(Engine.Input.GetAxis('Mouse X') * 10, 0) end");
+        }
+        var wall = Scenery.Block(new(-5.5f, 0, 0), new(1, 10, 10)).SceneObject;
+        wall.Tag = "Wall";
+        StepSeconds(1);
+        AssertEye(new(-14.97f, 2.06f, 0), pitch: 3.67f, yaw: 90);
+
+        Run("rig:GetCameraViewFrustum():SetOccusionTags({ 'Wall' }); rig:GetCameraViewFrustum():SetOccusionTags({})");
+        Step();
+        Assert.InRange(Eye.Position.X, -4.8f, -4.6f);
+        wall.SetActive(false);
+        StepSeconds(1);
+        Assert.InRange(Eye.Position.X, -9, -5);
     }
+
+    [Fact]
+    public void TheOrbitWrapsWithoutSpinningAndSwingsBehindAMovingTarget()
+    {
+        Rig("NewCameraFollow");
+        Run("rig.m_XRotate = 350; rig:UpdateCameraImmediately(); rig:UpdateCameraRotate(20, 60)");
+        for (int frame = 0; frame < 50; frame++)
+        {
+            Step();
+            Assert.InRange(Scalar.DeltaAngle(0, Eye.EulerAngles.Y), -10.1f, 10.1f);
+        }
+        Assert.Equal(43.03f, Eye.EulerAngles.X, 0.05f);
+
+        Run("rig:SetAlignCameraWhenMoving(true); hero.EulerAngles = Vector3(0, -90, 0)");
+        StepSeconds(1);
+        Assert.Equal(10, Eye.EulerAngles.Y, 0.05f);
+        Run("hero.Position = Vector3(-1, 0, 0)");
+        StepSeconds(2);
+        AssertEye(new(14, 1.1f, 0), pitch: 0, yaw: 270);
+    }
+
+    [Fact]
+    public void TheFollowCameraSettlesBehindItsTargetAndPostsItsTurns()
+    {
+        Rig("CameraFollow");
+        Run("rig.m_followDistance, rig.isOpenFreeRotate, hero.Position = 20, false, Vector3(30, 0, 0)");
+        StepSeconds(5);
+        Assert.True(Vector3.Distance(new Vector3(30, 0.8f, 0) - Eye.Forward * 16, Eye.Position) < 0.01f);
+        Assert.Equal(32, Eval<float>("rig.camera.FieldOfView"), 0.01f);
+
+        Run("rig.isOpenFreeRotate = true; rig:UpdateCameraRotate(0, 150)");
+        Assert.Equal(43.03f, ScriptUtils.GetChangeCameraRotate().X, 0.01f);
+        Run("rig:UpdateCameraRotate(0, -480)");
+        Assert.Equal(3.67f, ScriptUtils.GetChangeCameraRotate().X, 0.01f);
+        Assert.True(ScriptUtils.isChangeCameraRotate);
+        (ScriptUtils.changeCameraRotate, ScriptUtils.isChangeCameraRotate) = (default, false);
+    }
+
+    [Fact]
+    public void TheSceneRigHoldsItsViewUnlessFreeAndLocksThePitchBeforeTheGame()
+    {
+        var rig = new SceneObject("Eye").AddComponent<CameraFollowForScenePerson>();
+        (rig.camera, rig.TargetTransform, rig.CanUpdate) = (rig.SceneObject.AddComponent<Camera>(), new SceneObject("Hero").Transform, true);
+        rig.ResetView2();
+        rig.UpdateCameraRotate(80, -20);
+        StepSeconds(2);
+        AssertEye(new(-14.74f, 11.42f, 0), pitch: 35, yaw: 90);
+        rig.isOpenFreeRotate = false;
+        Step(2);
+        Assert.Equal(10, Eye.EulerAngles.Y, 0.1f);
+    }
+
+    [Theory]
+    [InlineData("CameraFollow")]
+    [InlineData("NewCameraFollow")]
+    public void ARigDoesWithoutItsCameraOrTarget(string type)
+    {
+        Rig(type);
+        foreach (string change in (string[])["rig.camera = nil", "hero.SceneObject:Destroy()", "rig.lockCameraPosition = true"])
+        {
+            Run(change + "; rig:UpdateCameraRotate(5, 5); rig:UpdateCameraImmediately()");
+            Step(2);
+        }
+        Assert.Empty(TakeErrors());
+    }
+
+    [Theory]
+    [InlineData(0.8f, 0)]
+    [InlineData(1.001f, 0.5f)]
+    [InlineData(1.3f, 1)]
+    public void TheCharacterFadesAsTheCameraComesClose(float distance, float alpha)
+    {
+        var skin = Scenery.Place<MeshRenderer>(default);
+        (skin.SharedMaterial, skin.SceneObject.Layer) = (PackagedResources.Load<Material>("Default"), 4);
+        var camera = Scenery.Place<Camera>(new(0, 0, -distance));
+        Assert.Equal(-1, skin.SceneObject.AddComponent<CameraViewFrustum>().CheckForOcclusion(camera.Transform.Position, default, camera));
+        Assert.Equal(alpha, skin.Material!.Color.A, 0.001f);
+    }
+
+    private static void AssertEye(Vector3 position, float pitch, float yaw)
+    {
+        Assert.True(Vector3.Distance(position, Eye.Position) < 0.05f, $"at {Eye.Position}");
+        Assert.True(Quaternion.Angle(Quaternion.Euler(pitch, yaw, 0), Eye.Rotation) < 0.3f, $"turned {Eye.EulerAngles}");
+    }
+
+    private void Rig(string type) => Run($"""
+        local eye = Engine.SceneObject.New('Eye')
+        hero, rig = Engine.SceneObject.New('Hero').Transform, eye:AddComponent(typeof({type}))
+        rig.camera, rig.TargetTransform, rig.CanUpdate = eye:AddComponent(typeof(Engine.Camera)), hero, true
+        """);
 }
