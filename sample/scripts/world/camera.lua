@@ -3,14 +3,15 @@ local NEAREST, FARTHEST = 3, 16
 local DEGREES_PER_PIXEL = 0.25
 
 local camera = {}
-local rig
+local rig, lastX, height, wantedHeight
 
 function camera.follow(target)
     NewCameraFollow.DefaultFollowDistance = 10
     NewCameraFollow.DefaultFieldofView = Engine.Camera.Main.FieldOfView
     rig = Engine.Camera.Main.SceneObject:AddComponent(NewCameraFollow)
     rig.camera, rig.TargetTransform = Engine.Camera.Main, target
-    rig.CameraPivotLocalPosition = Vector3(0, 2.9, 0)
+    lastX, height, wantedHeight = rig.lastX, 2.9, 2.9
+    rig.CameraPivotLocalPosition = Vector3(0, height, 0)
     rig.minChangeRotateX, rig.maxChangeRotateX = -5, 60
     rig.DistanceSmoothTime = 0.25
     -- Yaw, then pitch. The lake does not reflect for a camera that is turned about one axis only.
@@ -34,13 +35,19 @@ function camera.orbit(pixels)
 end
 
 -- From further off the camera looks further over the hero's head, and so sees more of the land.
+-- Each vector is a new table, so nothing is asked or set while the camera rests.
 function camera.update(deltaTime)
-    local height = 1.3 + 0.15 * rig.Transform.Position:Distance(rig.TargetTransform.Position)
-    rig.CameraPivotLocalPosition = rig.CameraPivotLocalPosition:Lerp(Vector3(0, height, 0), deltaTime * 6)
+    if rig.lastX ~= lastX then
+        lastX = rig.lastX
+        wantedHeight = 0.9 + 0.185 * rig.Transform.Position:Distance(rig.TargetTransform.Position)
+    end
+    if math.abs(wantedHeight - height) < 0.01 then return end
+    height = height + (wantedHeight - height) * math.min(deltaTime * 6, 1)
+    rig.CameraPivotLocalPosition = Vector3(0, height, 0)
 end
 
-function camera.zoom(notches)
-    rig.m_followDistance = math.min(math.max(rig.m_followDistance * 0.88 ^ notches, NEAREST), FARTHEST)
+function camera.zoom(wheel)
+    rig.m_followDistance = math.min(math.max(rig.m_followDistance * 0.3 ^ wheel, NEAREST), FARTHEST)
 end
 
 return camera

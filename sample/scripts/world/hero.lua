@@ -57,7 +57,7 @@ end
 function hero.update(deltaTime)
     castLeft = castLeft - deltaTime
     agent.IsStopped = castLeft > 0
-    animator:SetFloat("Speed", steered and agent.Speed or agent.Velocity:Length())
+    animator:SetFloat("Speed", (steered or agent.HasPath and castLeft <= 0) and agent.Speed or 0)
     steered = false
     spells:update(deltaTime)
     markers:update(deltaTime)

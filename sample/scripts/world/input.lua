@@ -43,7 +43,7 @@ local function click(pointer)
 end
 
 local function readPointer()
-    local wheel = Input.MouseScrollDelta.y
+    local wheel = Input.GetAxisRaw("Mouse ScrollWheel")
     local pressed = Input.GetMouseButtonDown(0) or Input.GetMouseButtonDown(1)
     if (pressed or wheel ~= 0) and not EventSystem.Current:IsPointerOverObject() then
         camera.zoom(wheel)

@@ -6,28 +6,24 @@ local TOO_FAR = 15
 
 local wanderers = {}
 local byId = {}
+local reported = Vector3(0, 0, 0)
 
 local function add(id, name, position, yaw)
     local body = assets.spawnFigure("Stranger", position)
     body.Transform.Rotation = Quaternion.Euler(0, yaw, 0)
-    local label = body.Transform:Find("Name")
-    label:GetComponent(Engine.TextMesh).Text = name:gsub("[<>]", "")
-    byId[id] = { body = body, label = label, agent = body:GetComponent(Engine.AI.NavMeshAgent), animator = body:GetComponent(Engine.Animator) }
+    body:GetComponentInChildren(Engine.TextMesh).Text = name:gsub("[<>]", "")
+    local agent, animator = body:GetComponent(Engine.AI.NavMeshAgent), body:GetComponent(Engine.Animator)
+    byId[id] = { body = body, agent = agent, animator = animator, pace = 0 }
     return byId[id]
 end
 
 -- The height is the ground's, whatever the caller says.
 function wanderers.show(id, name, x, _, z, yaw)
-    local position = Vector3(hostlib.RaycastSamplePos(x, 0, z, 0))
-    local one = byId[id] or add(id, name, position, yaw)
-    local gap = position:Distance(one.body.Transform.Position)
-    if gap > TOO_FAR then
-        one.agent:Warp(position)
-    else
-        -- The further behind, the faster: that evens out the reports into a steady pace.
-        one.agent.Speed = math.min(math.max(gap * 3, 1), RUN_SPEED * 1.3)
-        one.agent:SetDestination(position)
-    end
+    reported.x, reported.y, reported.z = hostlib.RaycastSamplePos(x, 0, z, 0)
+    local agent = (byId[id] or add(id, name, reported, yaw)).agent
+    if not agent:SetDestination(reported) or agent.RemainingDistance > TOO_FAR then agent:Warp(reported) end
+    -- The further behind, the faster: that evens out the reports into a steady pace.
+    agent.Speed = math.min(math.max(agent.RemainingDistance * 3, 1), RUN_SPEED * 1.3)
 end
 
 function wanderers.hide(id)
@@ -40,13 +36,11 @@ function wanderers.forget()
 end
 
 function wanderers.update(deltaTime)
-    local facing = Engine.Camera.Main.Transform.Rotation
     for _, one in pairs(byId) do
-        local speed = one.agent.Velocity:Length()
-        one.pace = (one.pace or 0) + (speed - (one.pace or 0)) * math.min(deltaTime * 8, 1)
+        local speed = one.agent.HasPath and one.agent.Speed or 0
+        one.pace = one.pace + (speed - one.pace) * math.min(deltaTime * 8, 1)
         one.animator:SetFloat("Speed", one.pace)
         one.animator.Speed = one.pace > 0.2 and math.sqrt(one.pace / RUN_SPEED) or 1
-        one.label.Rotation = facing
     end
 end
 

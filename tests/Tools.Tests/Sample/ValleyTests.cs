@@ -13,11 +13,11 @@ public sealed class ValleyTests : ValleyFixture
     {
         var start = Hero.Position;
         InputFeed.Scroll(new(0, -10));
-        Hold(Key.W, 0.8);
-        Assert.Equal(start.Z + 4, Hero.Position.Z, 0.2f);
+        Hold(Key.W, 1);
+        Assert.Equal(start.Z + 5, Hero.Position.Z, 0.2f);
 
         var fire = SceneObject.Find("Campfire")!.Transform.Position;
-        var beyond = GroundAt(fire + new Vector3(-3.6f, 0, -0.8f));
+        var beyond = GroundAt(fire + new Vector3(-3.6f, 0, -0.3f));
         InputFeed.MoveMouse(View.WorldToScreenPoint(beyond).XY);
         Hold(Key.MouseLeft, 0.04);
         for (int frame = 0; frame < 150; frame++)
