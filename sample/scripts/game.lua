@@ -59,7 +59,7 @@ function game.start()
 end
 
 function game.stop()
-    session.close()
+    session.shutDown()
 end
 
 return game

@@ -50,6 +50,17 @@ function session.close()
     socket:Closed()
 end
 
+--- Also throws away what has arrived unread, which would otherwise outlive the scripts.
+function session.shutDown()
+    session.close()
+    local more
+    socket:SetCallBackFunc(onReport, function() more = true end)
+    repeat
+        more = false
+        socket:updateMSG()
+    until not more
+end
+
 --- In a coroutine: logs in with the account SDK and connects. Gives the account, or nil and the reason.
 function session.connect()
     local answer
