@@ -31,16 +31,14 @@ void main()
     // The texture repeats, so shadows fade out before its rim.
     vec2 fromMiddle = abs(vUv - 0.5);
     float inside = min((0.495 - max(fromMiddle.x, fromMiddle.y)) * 16.0, 1.0);
-
-    // The inner half of the soft edge is enough, and spares all the open ground three of the four reads.
-    // A software rasteriser skips a branch that no pixel takes, but runs on after a discard.
-    float shade = 0.0;
-    if (inside > 0.0)
-        shade = Covered(vec2(0.0));
-    if (shade > 0.0)
-        shade *= smoothstep(0.15, 1.0, (Covered(vec2(0.0, 1.0)) + Covered(vec2(0.87, -0.5)) + Covered(vec2(-0.87, -0.5))) / 3.0);
-    else
+    if (inside <= 0.0)
         discard;
 
+    // The inner half of the soft edge is enough, and spares all the open ground three of the four reads.
+    float shade = Covered(vec2(0.0));
+    if (shade <= 0.0)
+        discard;
+
+    shade *= smoothstep(0.15, 1.0, (Covered(vec2(0.0, 1.0)) + Covered(vec2(0.87, -0.5)) + Covered(vec2(-0.87, -0.5))) / 3.0);
     fragColor = vec4(_Color.rgb, _Color.a * shade * inside * FogVisibility());
 }
