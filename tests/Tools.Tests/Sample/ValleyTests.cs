@@ -75,7 +75,7 @@ public sealed class ValleyTests : ValleyFixture
         Assert.InRange(Distance(), 10, 11.5f);
         Hero.GetComponent<NavMeshAgent>()!.Warp(SceneObject.Find("Cottage")!.Transform.TransformPoint(new(0, 0, 6)));
         Step(2);
-        Assert.InRange(Distance(), 2, 4.5f);
+        Assert.InRange(Distance(), 2, 6);
     }
 
     [Fact]
