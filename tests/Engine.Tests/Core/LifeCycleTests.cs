@@ -130,6 +130,18 @@ public sealed class LifeCycleTests : EngineFixture
     }
 
     [Fact]
+    public void AHierarchyCannotGrowUntilWalkingItOverflowsTheStack()
+    {
+        Transform root = new SceneObject("root").Transform, leaf = root;
+        for (int level = 1; level < Transform.MaxDepth; level++)
+            leaf = EngineObject.Instantiate(leaf, leaf);
+
+        Assert.Throws<InvalidOperationException>(() => EngineObject.Instantiate(root, leaf));
+        Assert.Throws<InvalidOperationException>(() => root.SetParent(new SceneObject("above").Transform));
+        Assert.Equal((null, 0), (root.Parent, leaf.ChildCount));
+    }
+
+    [Fact]
     public void AQuickClickIsSeenDownThenUp()
     {
         InputFeed.SetKey(Key.MouseLeft, true);

@@ -4,6 +4,9 @@ namespace Engine;
 
 public partial class Transform
 {
+    /// <summary>Hierarchies are walked by recursion, and running out of stack would end the process.</summary>
+    public const int MaxDepth = 256;
+
     private Transform? _parent;
     private List<Transform>? _children;
 
@@ -79,6 +82,9 @@ public partial class Transform
     /// <summary>Moves this transform in the hierarchy without any component callback.</summary>
     internal void Link(Transform? parent, bool keepWorldPlacement)
     {
+        if (parent is not null && parent.LevelsFromRoot() + LevelsToLeaves() > MaxDepth)
+            throw new InvalidOperationException($"'{Name}' cannot go below '{parent.Name}': a hierarchy has at most {MaxDepth} levels.");
+
         var (position, rotation, scale) = keepWorldPlacement ? (Position, Rotation, WorldScale) : default;
         Siblings?.Remove(this);
         _parent = parent;
@@ -125,6 +131,16 @@ public partial class Transform
     }
 
     internal void NotifyChildrenChanged() => Notify(static component => component.OnTransformChildrenChanged());
+
+    private int LevelsFromRoot() => 1 + (_parent?.LevelsFromRoot() ?? 0);
+
+    private int LevelsToLeaves()
+    {
+        int below = 0;
+        foreach (var child in Children)
+            below = Math.Max(below, child.LevelsToLeaves());
+        return 1 + below;
+    }
 
     private void NotifyParentChanged()
     {
