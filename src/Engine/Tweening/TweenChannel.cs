@@ -5,18 +5,23 @@ namespace Engine.Tweening;
 /// <summary>Something about an object that a tween can change, as up to four numbers.</summary>
 public sealed record TweenChannel(SceneObject Owner, Func<Vector4> Read, Action<Vector4> Write)
 {
-    public static TweenChannel Position(SceneObject owner) => OfVector(owner, () => owner.Transform.Position, value => owner.Transform.Position = value);
+    public static TweenChannel Position(SceneObject owner) =>
+        OfVector(owner, () => owner.Transform.Position, value => owner.Transform.Position = value);
 
-    public static TweenChannel LocalPosition(SceneObject owner) => OfVector(owner, () => owner.Transform.LocalPosition, value => owner.Transform.LocalPosition = value);
+    public static TweenChannel LocalPosition(SceneObject owner) =>
+        OfVector(owner, () => owner.Transform.LocalPosition, value => owner.Transform.LocalPosition = value);
 
-    public static TweenChannel LocalScale(SceneObject owner) => OfVector(owner, () => owner.Transform.LocalScale, value => owner.Transform.LocalScale = value);
+    public static TweenChannel LocalScale(SceneObject owner) =>
+        OfVector(owner, () => owner.Transform.LocalScale, value => owner.Transform.LocalScale = value);
 
-    public static TweenChannel Angles(SceneObject owner) => OfVector(owner, () => owner.Transform.EulerAngles, value => owner.Transform.EulerAngles = value);
+    public static TweenChannel Angles(SceneObject owner) =>
+        OfAngles(owner, () => owner.Transform.Rotation, value => owner.Transform.Rotation = value);
 
     public static TweenChannel LocalAngles(SceneObject owner) =>
-        OfVector(owner, () => owner.Transform.LocalEulerAngles, value => owner.Transform.LocalEulerAngles = value);
+        OfAngles(owner, () => owner.Transform.LocalRotation, value => owner.Transform.LocalRotation = value);
 
-    public static TweenChannel AnchoredPosition(RectTransform rect) => OfVector(rect.SceneObject, () => rect.AnchoredPosition3D, value => rect.AnchoredPosition3D = value);
+    public static TweenChannel AnchoredPosition(RectTransform rect) =>
+        OfVector(rect.SceneObject, () => rect.AnchoredPosition3D, value => rect.AnchoredPosition3D = value);
 
     /// <summary>Changes nothing; the tween's update action does the work.</summary>
     public static TweenChannel Value(SceneObject owner) => new(owner, () => default, _ => { });
@@ -43,6 +48,17 @@ public sealed record TweenChannel(SceneObject Owner, Func<Vector4> Read, Action<
 
     private static TweenChannel OfVector(SceneObject owner, Func<Vector3> read, Action<Vector3> write) =>
         new(owner, () => new(read(), 0), value => write(value.AsVector3()));
+
+    // Past a quarter turn about x, a rotation reads back with y and z flipped. A tween of one axis must not pick that up.
+    private static TweenChannel OfAngles(SceneObject owner, Func<Quaternion> read, Action<Quaternion> write)
+    {
+        (Quaternion Rotation, Vector3 Angles) written = default;
+        return OfVector(owner, () => read() == written.Rotation ? written.Angles : read().EulerAngles, angles =>
+        {
+            write(Quaternion.Euler(angles));
+            written = (read(), angles);
+        });
+    }
 
     private static TweenChannel OfMaterials(SceneObject owner, Func<Color, Vector4, Color> recolor)
     {

@@ -33,6 +33,20 @@ public sealed class TweenTests : ScriptFixture
     public void EaseCodesNameTheStandardCurves(int code, float atAQuarter) => Assert.Equal(atAQuarter, Easing.Evaluate((Ease)code, 0.25f), 1e-4f);
 
     [Fact]
+    public void AHalfTurnAboutXLeavesTheOtherAxesAlone()
+    {
+        Run("""
+            item { _tweenType = "Rotate", _mode_rotate = "rotate_Object", _vtMode = "X", _vtFromValue = Vector3(180, 0, 0) }
+            TweenListComponent.Get(box):RunAllTween()
+            """);
+        for (int frame = 0; frame < 12; frame++)
+        {
+            Step();
+            Run("assert(t.Right.x > 0.999)");
+        }
+    }
+
+    [Fact]
     public void TweensDelayLoopReportAndCancel()
     {
         Run("""
