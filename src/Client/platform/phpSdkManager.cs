@@ -37,7 +37,7 @@ public class phpSdkManager
         form.AddField("account", account);
         form.AddField("device", device);
         form.AddField("type", type);
-        form.AddField("sign", UserMd5($"{device}{type}{BuildSettings.Current.StatisticsSign}"));
+        form.AddField("sign", BuildSettings.Current.SignStatistics(device, $"{type}"));
         form.AddField("machine", GetInfo());
         form.AddField("net_type", getNetType());
         postURL(GameURL.phpLossURL ?? "", form, null);

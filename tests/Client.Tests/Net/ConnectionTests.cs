@@ -113,6 +113,30 @@ public class ConnectionTests : ScriptFixture
     }
 
     [Fact]
+    public void AHostNameIsResolved()
+    {
+        var first = Dns.GetHostAddresses("localhost")[0];
+        using var named = new TcpListener(first, 0);
+        named.Start();
+        Run($"open(); socket:connect('localhost', {((IPEndPoint)named.LocalEndpoint).Port})");
+        Assert.Equal(("report 0", first.ToString()), (Seen, Eval<string>("tostring(socket:GetIP('localhost'))")));
+    }
+
+    [Fact]
+    public void AServerThatStopsReadingCannotFreezeTheGame()
+    {
+        using var server = Connect();
+        Run("""
+            local text = ('x'):rep(60000)
+            repeat
+                local body = ByteBuffer.New(); body:WriteString(text); socket:SendMessage(1001, body)
+            until #seen > 0
+            assert(not socket.isConnect)
+            """);
+        Expect("report 12, report 6");
+    }
+
+    [Fact]
     public void ThePumpStopsAfterATenthOfASecond()
     {
         using var server = Connect();

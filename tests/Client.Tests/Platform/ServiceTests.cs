@@ -128,6 +128,43 @@ public class ServiceTests : ScriptFixture
             """));
     }
 
+    [Fact]
+    public void EveryVoiceRequestGetsExactlyOneAnswer()
+    {
+        Run("voice = voice_sdk.VoiceEngine.New()");
+        foreach (var notification in typeof(voice_sdk.VoiceNotify).GetFields().Where(field => !field.IsStatic))
+            Run($"voice.{notification.Name} = note");
+
+        var requests = typeof(voice_sdk.Voice).GetMethods().Where(method => method.ReturnType == typeof(void) && method.Name != "SetLogFunction");
+        Assert.All(requests, request =>
+        {
+            var arguments = request.GetParameters().Select(parameter => parameter.ParameterType == typeof(bool) ? "true" : "0");
+            Assert.Equal("503", Answers($"voice:{request.Name}({string.Join(", ", arguments)})"));
+        });
+    }
+
+    [Fact]
+    public void TheWebSdksMessagesReachTheFacadeAndItsFailuresOnlyTheLog()
+    {
+        var receiver = new SceneObject("WebSdk", typeof(GameLuaSDKCallback), typeof(FailingFacade));
+        receiver.SendMessage("WebSdkIapFinish", "order 1");
+        receiver.SendMessage("WebSdkDevice_InfoFinish", "a phone");
+        Assert.Collection(
+            TakeErrors(),
+            line => Assert.StartsWith("System.IO.IOException: order 1", line),
+            line => Assert.StartsWith("CallDeviceInfosCallback error :System.IO.IOException: a phone", line));
+    }
+
+    [Fact]
+    public void ThePackageReaderStaysInsideThePackage()
+    {
+        Folder.Write("package/a/b", "in");
+        Folder.Write("data/secret", "out");
+        Run("assert(hostlib.tolstring(TQGame.Manager.AssetBundleManager.LoadDatasFromFile('a/b', '')) == 'in')");
+        Assert.All(["a/missing", "../data/secret", Folder["data/secret"]], path =>
+            Assert.Throws<AndroidException>(() => LoadFileAndroidBridge.SyncLoadPackagedAssestFile(path, "")));
+    }
+
     private void Configure(string json) => Folder.Write("data/stand-ins.json", json);
 
     private string Written(string file) => File.ReadAllText(Folder[$"data/services/{file}"]);
@@ -150,5 +187,12 @@ public class ServiceTests : ScriptFixture
         string answers = Eval<string>("table.concat(seen, '|')");
         Run("seen = {}");
         return answers;
+    }
+
+    private sealed class FailingFacade : PlatformSdkManager
+    {
+        public override void CallBackStore_iapStart(string info) => throw new IOException(info);
+
+        public override void CallDeviceInfosCallback(string info) => throw new IOException(info);
     }
 }

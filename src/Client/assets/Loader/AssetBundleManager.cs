@@ -106,7 +106,7 @@ public sealed partial class AssetBundleManager
     public static byte[] LoadDatasFromFile(string assetPath, string? bundleName) =>
         LoadFileAndroidBridge.SyncLoadPackagedAssestFile(assetPath, bundleName);
 
-    /// <summary>Lowers every byte by 7, in place.</summary>
+    /// <summary>Lowers every byte by <see cref="LuaByteOffset"/>, in place.</summary>
     public static byte[] DescyptLuaBytes(byte[] bytes)
     {
         LoadFileAndroidBridge.DecryptBytes(bytes, LuaByteOffset);

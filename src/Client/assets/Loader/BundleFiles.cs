@@ -13,7 +13,7 @@ internal static class BundleFiles
 
     private static string PackagedRoot => Application.Platform switch
     {
-        Platform.Android => Application.PackagedAssetsPath + "/AssetBundles/Android/",
+        Platform.Android => $"{Application.PackagedAssetsPath}/{PackageRelativeRoot}",
         Platform.IPhone => Application.DataPath + "/Raw/AssetBundles/IOS/",
         Platform.WindowsEditor or Platform.MacEditor => Application.DataPath + "/../../game/package/AssetBundles/Windows/",
         _ => Application.PackagedAssetsPath + "/AssetBundles/Windows/",
