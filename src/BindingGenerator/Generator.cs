@@ -34,8 +34,6 @@ public sealed class Generator : IIncrementalGenerator
         List<Line> sections = [];
         foreach (var line in lines)
         {
-            if (line.Keyword == "delegate" && types.Find(line.Rest) is null)
-                continue; // PENDING
             if (line.Keyword is "global" or "preloads" or "custom")
                 sections.Add(line);
             else if (line.Keyword == "delegate")

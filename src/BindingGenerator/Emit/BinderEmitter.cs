@@ -35,8 +35,6 @@ internal sealed class BinderEmitter(List<ClassDeclaration> classes, List<Delegat
         foreach (var (name, line) in module.Listed("delegates"))
         {
             string key = Join(path, name).Replace('.', '_');
-            if (!delegates.Exists(declared => declared.Key == key))
-                continue; // PENDING
             guard(line, () => _code.Line(delegates.Exists(declared => declared.Key == key)
                 ? $"state.AddFunction(\"{name}\", new({key}));"
                 : throw new BindingException($"no delegate type has the key {key}")));
@@ -66,8 +64,6 @@ internal sealed class BinderEmitter(List<ClassDeclaration> classes, List<Delegat
     {
         foreach (var (name, line) in module.Listed("classes"))
         {
-            if (!classes.Exists(candidate => candidate.Path == Join(path, name)))
-                continue; // PENDING
             guard(line, () =>
             {
                 var declared = classes.Find(candidate => candidate.Path == Join(path, name)) ?? throw new BindingException($"{Join(path, name)} is not declared");
