@@ -8,7 +8,7 @@ internal sealed class SampleBenchmark : IBenchmark
     /// <summary>The argument with which this program measures the world in a process of its own.</summary>
     public const string WorldArgument = "--measure-world";
 
-    private const string LoginShown = "The login form is open";
+    private const string LoginShown = "The first screen stands";
 
     public IEnumerable<Figure> Run()
     {
@@ -50,7 +50,8 @@ internal sealed class SampleBenchmark : IBenchmark
         }
 
         double seconds = watch.Elapsed.TotalSeconds;
-        process.Kill();
+        Signals.Terminate(process);
+        process.StandardOutput.ReadToEnd();
         process.WaitForExit();
         return seconds;
     });

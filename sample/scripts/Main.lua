@@ -12,6 +12,7 @@ function Main()
     coroutine.start(function()
         coroutine.step()
         EventManagerAgent.dispatchEvent(FIRST_SCREEN_STANDS)
+        print("The first screen stands")
     end)
 end
 

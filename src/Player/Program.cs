@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Brennmark.Services;
 using Engine.Desktop;
@@ -43,6 +44,9 @@ internal static class Program
     {
         var engine = new EngineOptions(options.Package, options.Data);
         CheckPaths(options, engine);
+        // Most of a start is spent compiling. With the last start's profile, a spare core does that ahead of need.
+        ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(Path.Join(options.Data, "cache")).FullName);
+        ProfileOptimization.StartProfile("start.profile");
         Log.Written += Log.ToConsole;
         using var window = DesktopWindow.Open(options.Size.Width, options.Size.Height, options.Headless);
         var client = ClientCode.Load(options.Data);

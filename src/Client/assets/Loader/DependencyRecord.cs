@@ -12,6 +12,8 @@ internal sealed class DependencyRecord(string[] names)
     /// <summary>A load that is repeated after a failure, or that overlaps another, adds no second reference.</summary>
     public void Hold(AssetBundleInfo? dependency)
     {
+        // A soft restart destroys bundles without telling their dependants.
+        _held.RemoveWhere(static held => held.m_AssetBundle is { IsDestroyed: true });
         if (dependency is not null && _held.Add(dependency))
             dependency.m_ReferencedCount++;
     }

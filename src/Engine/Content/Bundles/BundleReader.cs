@@ -102,7 +102,11 @@ public sealed class BundleReader : IDisposable
     /// <summary>One file at a time, in the order they were written.</summary>
     public IEnumerable<KeyValuePair<string, byte[]>> ReadAll() => Paths.Select(path => KeyValuePair.Create(path, Read(path)));
 
-    public void Dispose() => _stream.Dispose();
+    public void Dispose()
+    {
+        _stream.Dispose();
+        _lastBlock = (-1, []);
+    }
 
     private (BundleIndex Index, long Start) ReadIndex()
     {
