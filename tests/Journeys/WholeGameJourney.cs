@@ -109,7 +109,7 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
 
         await _client.WaitFor(news);
         await _client.WaitFor(LoginIsOpen);
-        await Press("Return", "The world is open");
+        await Click(640, 562, "The world is open");
         await Press("o", "Settings is open");
     }
 

@@ -90,7 +90,9 @@ end
 function bag.show(id)
     window.open("Bag", build)
     view.find(frame, "Tabs", Quick.UI.TabGroup):setIndex(0)
-    view.find(frame, "Well/Grid", UI.ScrollRect).VerticalNormalizedPosition = 1 - (id - 1) / (items.count - 1)
+    local grid = view.find(frame, "Well/Grid", LoopScrollRectController)
+    local function rowOf(number) return math.floor((number - 1) / grid.numberOfColumns) end
+    grid:GetComponent(UI.ScrollRect).VerticalNormalizedPosition = 1 - rowOf(id) / rowOf(items.count)
     choose(id)
 end
 
