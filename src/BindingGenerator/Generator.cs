@@ -6,13 +6,15 @@ namespace Brennmark.BindingGenerator;
 [Generator]
 public sealed class Generator : IIncrementalGenerator
 {
-    private static readonly DiagnosticDescriptor Mismatch = new("BIND001", "A binding does not fit the code", "{0}", "Bindings", DiagnosticSeverity.Error, true);
+    private static readonly DiagnosticDescriptor Mismatch =
+        new("BIND001", "A binding does not fit the code", "{0}", "Bindings", DiagnosticSeverity.Error, true);
 
     public void Initialize(IncrementalGeneratorInitializationContext context)
     {
         var files = context.AdditionalTextsProvider.Where(file => file.Path.EndsWith(".bindings", StringComparison.Ordinal)).Collect();
         context.RegisterSourceOutput(context.CompilationProvider.Combine(files), (output, input) =>
-            Generate(output, new(input.Left), [.. input.Right.OrderBy(file => file.Path, StringComparer.Ordinal).SelectMany(file => Line.Parse(file.Path, file.GetText()!))]));
+            Generate(output, new(input.Left), [.. input.Right.OrderBy(file => file.Path, StringComparer.Ordinal)
+                .SelectMany(file => Line.Parse(file.Path, file.GetText()!))]));
     }
 
     private static void Generate(SourceProductionContext output, TypeLookup types, List<Line> lines)

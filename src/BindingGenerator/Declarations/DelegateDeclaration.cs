@@ -9,5 +9,7 @@ internal sealed record DelegateDeclaration(string Key, INamedTypeSymbol Type)
         string.Join("_", line.Rest.Replace("[]", "s").Split(['.', '<', '>', ',', ' '], StringSplitOptions.RemoveEmptyEntries));
 
     public static DelegateDeclaration Read(Line line, TypeLookup types) =>
-        types.Get(line.Rest) is { TypeKind: TypeKind.Delegate } type ? new(KeyOf(line), type) : throw new BindingException($"{line.Rest} is not a delegate type");
+        types.Get(line.Rest) is { TypeKind: TypeKind.Delegate } type
+            ? new(KeyOf(line), type)
+            : throw new BindingException($"{line.Rest} is not a delegate type");
 }

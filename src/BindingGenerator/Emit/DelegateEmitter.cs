@@ -51,7 +51,9 @@ internal static class DelegateEmitter
 
     // Unlike a wrapper's result, a callback's enumeration argument is a value of its type.
     private static string PushArgument(IParameterSymbol parameter) =>
-        parameter.Type.TypeKind == TypeKind.Enum ? $"L.PushEnumValue(a{parameter.Ordinal});" : Marshalling.Push(parameter.Type, $"a{parameter.Ordinal}");
+        parameter.Type.TypeKind == TypeKind.Enum
+            ? $"L.PushEnumValue(a{parameter.Ordinal});"
+            : Marshalling.Push(parameter.Type, $"a{parameter.Ordinal}");
 
     private static string FetchResult(ITypeSymbol type, string slot) =>
         type.SpecialType == SpecialType.System_Boolean ? $"L.FetchStrictBoolean({slot})" : Marshalling.Fetch(type, slot);

@@ -8,13 +8,15 @@ internal sealed record Form(IMethodSymbol Method, int Given, ITypeSymbol Owner)
     public bool HasSelf => Method is { IsStatic: false, MethodKind: not MethodKind.Constructor };
 
     /// <summary>The last parameter takes all remaining values.</summary>
-    public bool TakesRest => Given == Method.Parameters.Length && Method.Parameters.LastOrDefault() is { IsParams: true, Type: IArrayTypeSymbol };
+    public bool TakesRest =>
+        Given == Method.Parameters.Length && Method.Parameters.LastOrDefault() is { IsParams: true, Type: IArrayTypeSymbol };
 
     /// <summary>What the script must pass, the object included. An out parameter's place takes anything.</summary>
     public string[] SlotTypes =>
     [
         .. HasSelf ? [Owner.Code()] : Array.Empty<string>(),
-        .. Method.Parameters.Take(Given - (TakesRest ? 1 : 0)).Select(parameter => parameter.RefKind == RefKind.Out ? "object" : parameter.Type.Code()),
+        .. Method.Parameters.Take(Given - (TakesRest ? 1 : 0))
+            .Select(parameter => parameter.RefKind == RefKind.Out ? "object" : parameter.Type.Code()),
     ];
 
     /// <summary>In the order they are tried: by count, then as declared. A form that only repeats an overload is left out.</summary>
@@ -25,7 +27,8 @@ internal sealed record Form(IMethodSymbol Method, int Given, ITypeSymbol Owner)
                 .Select(omitted => new Form(method, method.Parameters.Length - omitted, owner)))
             .ToList();
         bool IsShadowed(Form form) =>
-            form.Given < form.Method.Parameters.Length && all.Exists(other => other.Given == other.Method.Parameters.Length && other.SlotTypes.SequenceEqual(form.SlotTypes));
+            form.Given < form.Method.Parameters.Length &&
+            all.Exists(other => other.Given == other.Method.Parameters.Length && other.SlotTypes.SequenceEqual(form.SlotTypes));
 
         return [.. all.Where(form => !IsShadowed(form)).OrderBy(form => form.TakesRest).ThenBy(form => form.SlotTypes.Length)];
     }
@@ -37,6 +40,7 @@ internal sealed record Form(IMethodSymbol Method, int Given, ITypeSymbol Owner)
         var rivals = all.Where(other => other != this && other.TakesRest == TakesRest && (TakesRest || other.SlotTypes.Length == types.Length)).ToList();
         int same = types.TakeWhile((type, i) => rivals.TrueForAll(rival => rival.SlotTypes.ElementAtOrDefault(i) == type)).Count();
         string count = $"count {(TakesRest ? ">=" : "==")} {types.Length}";
-        return same == types.Length ? count : $"{count} && L.MatchArgTypes({same + 1}, {string.Join(", ", types.Skip(same).Select(type => $"typeof({type})"))})";
+        string differing = string.Join(", ", types.Skip(same).Select(type => $"typeof({type})"));
+        return same == types.Length ? count : $"{count} && L.MatchArgTypes({same + 1}, {differing})";
     }
 }

@@ -40,7 +40,8 @@ internal static class Marshalling
 
     public static string Push(ITypeSymbol type, string value) => type switch
     {
-        { SpecialType: SpecialType.System_Boolean or SpecialType.System_String or SpecialType.System_Single or SpecialType.System_Double } => $"L.Push({value});",
+        { SpecialType: SpecialType.System_Boolean or SpecialType.System_String or SpecialType.System_Single or SpecialType.System_Double } =>
+            $"L.Push({value});",
         { SpecialType: SpecialType.System_Int64 } => $"L.PushInt64({value});",
         { SpecialType: SpecialType.System_UInt64 } => $"L.PushUInt64({value});",
         { SpecialType: SpecialType.System_IntPtr } => $"L.PushPointer({value});",
@@ -53,5 +54,7 @@ internal static class Marshalling
     private static bool IsSmallInteger(ITypeSymbol type) => type.SpecialType is >= SpecialType.System_Char and <= SpecialType.System_UInt32;
 
     private static ITypeSymbol? NullableOf(ITypeSymbol type) =>
-        type is INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } nullable ? nullable.TypeArguments[0] : null;
+        type is INamedTypeSymbol { OriginalDefinition.SpecialType: SpecialType.System_Nullable_T } nullable
+            ? nullable.TypeArguments[0]
+            : null;
 }

@@ -182,7 +182,8 @@ internal sealed class WrapperEmitter(ClassDeclaration declared, TypeLookup types
 
     /// <summary>The project's own classes take nil for anything. Those of other assemblies get what their annotations promise them.</summary>
     private string Fetch(ISymbol member, ITypeSymbol type, string slot) =>
-        type is { IsReferenceType: true, NullableAnnotation: NullableAnnotation.NotAnnotated } && member.ContainingAssembly.Name != types.Project.Name
+        type is { IsReferenceType: true, NullableAnnotation: NullableAnnotation.NotAnnotated } &&
+        member.ContainingAssembly.Name != types.Project.Name
             ? $"L.Required({Marshalling.Fetch(type, slot)}, {slot})"
             : Marshalling.Fetch(type, slot);
 }

@@ -5,7 +5,8 @@ namespace Brennmark;
 /// <summary>hostlib.ReadBuff: reads many fields of the message being handled in one call, one for each letter of a format.</summary>
 internal static class PacketReader
 {
-    private static ByteBuffer Body => LuaGameSocket.NowBuff ?? throw new InvalidOperationException("No message with a body is being handled.");
+    private static ByteBuffer Body =>
+        LuaGameSocket.NowBuff ?? throw new InvalidOperationException("No message with a body is being handled.");
 
     /// <summary>A field that cannot be read, or that Lua's stack has no room for, is logged and ends the reading.</summary>
     public static int ReadBuff(LuaStack L)

@@ -45,7 +45,9 @@ public class GameCenterSDK : ScriptComponent
     private void HandlerAuthenticated(bool success)
     {
         GameCenterState = success;
-        loginCallbackEvent?.Invoke(success && GameCentre.Player is { } player ? $"0,{player.Id},{player.IsUnderage},{player.Name}" : "1,101,登录失败");
+        loginCallbackEvent?.Invoke(success && GameCentre.Player is { } player
+            ? $"0,{player.Id},{player.IsUnderage},{player.Name}"
+            : "1,101,登录失败");
     }
 
     private void HandlerReportScore(bool success) => reportScoreCallBackEvent?.Invoke(success ? "1" : "0");

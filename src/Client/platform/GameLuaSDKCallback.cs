@@ -5,7 +5,8 @@ public class GameLuaSDKCallback : ScriptComponent
 {
     public void WebSdkIapFinish(string info) => Pass(facade => facade.CallBackStore_iapStart(info), errorPrefix: "");
 
-    public void WebSdkDevice_InfoFinish(string info) => Pass(facade => facade.CallDeviceInfosCallback(info), "CallDeviceInfosCallback error :");
+    public void WebSdkDevice_InfoFinish(string info) =>
+        Pass(facade => facade.CallDeviceInfosCallback(info), "CallDeviceInfosCallback error :");
 
     private static void Pass(Action<PlatformSdkManager> call, string errorPrefix)
     {

@@ -43,7 +43,8 @@ public class phpSdkManager
         postURL(GameURL.phpLossURL ?? "", form, null);
     }
 
-    public void postURL(string url, WebForm form, HTTPCallBack? callback) => PlatformSdkManager.Instance.StartTask(postHttp(url, form, callback));
+    public void postURL(string url, WebForm form, HTTPCallBack? callback) =>
+        PlatformSdkManager.Instance.StartTask(postHttp(url, form, callback));
 
     /// <summary>An HTTP error's body is an answer like any other; only a network failure is dropped.</summary>
     public IEnumerator postHttp(string url, WebForm form, HTTPCallBack? callback)

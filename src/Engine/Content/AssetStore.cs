@@ -155,7 +155,8 @@ public abstract class AssetStore
         entry.IsImporting = true;
         try
         {
-            ContentReader.Within($"{Name}/{entry.Path}", () => assets = [.. entry.Importer.Import(new(this, entry.Path, entry.Name, ReadFile(entry.Path)))]);
+            ContentReader.Within($"{Name}/{entry.Path}", () =>
+                assets = [.. entry.Importer.Import(new(this, entry.Path, entry.Name, ReadFile(entry.Path)))]);
         }
         finally
         {

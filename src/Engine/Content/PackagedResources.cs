@@ -41,5 +41,7 @@ public static class PackagedResources
 
     internal static void Open(EngineOptions options) => Store = new FolderStore(
         EngineOptions.ResourcesFolderName,
-        options.PatchFolder is { } patch ? [Path.Join(patch, EngineOptions.ResourcesFolderName), options.ResourcesFolder] : [options.ResourcesFolder]);
+        options.PatchFolder is { } patch
+            ? [Path.Join(patch, EngineOptions.ResourcesFolderName), options.ResourcesFolder]
+            : [options.ResourcesFolder]);
 }

@@ -12,7 +12,9 @@ public sealed class SceneAsset(JsonElement json, AssetStore store) : EngineObjec
     {
         List<SceneObject> roots = [];
         ContentReader.Within($"Scene '{Name}'", () => roots = new ContentReader(store).ReadObjects(
-            json.TryGetProperty("objects", out var objects) ? objects.EnumerateArray() : throw new ContentException("\"objects\" is missing")));
+            json.TryGetProperty("objects", out var objects)
+                ? objects.EnumerateArray()
+                : throw new ContentException("\"objects\" is missing")));
         return roots;
     }
 }

@@ -87,7 +87,8 @@ public sealed class Tween
 
         double runs = _duration > 0 ? (_elapsed - Delay + Time.Tolerance) / _duration : double.PositiveInfinity;
         bool isOver = Repeats != Endless && runs >= Repeats;
-        var value = Vector4.Lerp(From ??= _channel.Read(), _to, Easing.Evaluate(Ease, isOver || double.IsInfinity(runs) ? 1 : (float)(runs % 1)));
+        var value =
+            Vector4.Lerp(From ??= _channel.Read(), _to, Easing.Evaluate(Ease, isOver || double.IsInfinity(runs) ? 1 : (float)(runs % 1)));
         _channel.Write(value);
         OnUpdate?.Invoke(value);
         if (isOver && !_ended)

@@ -61,7 +61,8 @@ internal sealed unsafe class ClassTable
 
     public int TableOf(Type type) => _entries.GetValueOrDefault(type) is { Path: not null } entry ? entry.Table : 0;
 
-    public Type? TypeOfTable(LuaStack L, int slot) => L.TypeAt(slot) == LuaType.Table ? _typesByTable.GetValueOrDefault(lua_topointer(L.Pointer, slot)) : null;
+    public Type? TypeOfTable(LuaStack L, int slot) =>
+        L.TypeAt(slot) == LuaType.Table ? _typesByTable.GetValueOrDefault(lua_topointer(L.Pointer, slot)) : null;
 
     public Type? TypeAtPath(string path) =>
         _entries.FirstOrDefault(entry => entry.Value.Path == path).Key ?? _preloads.FirstOrDefault(entry => entry.Value.Path == path).Key;
@@ -114,7 +115,9 @@ internal sealed unsafe class ClassTable
         if (_entries.TryGetValue(type, out var known))
             return known;
 
-        var parent = (baseType is null || baseType == typeof(object) ? BaseOf(type) : baseType) is { } above ? EntryFor(L, above, null) : null;
+        var parent = (baseType is null || baseType == typeof(object) ? BaseOf(type) : baseType) is { } above
+            ? EntryFor(L, above, null)
+            : null;
         PushRecord(L);
         if (parent is not null)
         {

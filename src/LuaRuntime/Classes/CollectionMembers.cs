@@ -47,7 +47,8 @@ internal static class CollectionMembers
 
     public static int Count(LuaStack L) => L.Return(L.FetchSelf<ICollection>().Count);
 
-    public static bool IsElementAccess(LuaStack L) => L.PeekObject(1) is IDictionary || L.PeekObject(1) is IList && L.TypeAt(2) == LuaType.Number;
+    public static bool IsElementAccess(LuaStack L) =>
+        L.PeekObject(1) is IDictionary || L.PeekObject(1) is IList && L.TypeAt(2) == LuaType.Number;
 
     public static int Get(LuaStack L) => L.Return(L.PeekObject(1) is IDictionary map ? map[Key(L)] : List(L)[Index(L)]);
 
@@ -106,16 +107,20 @@ internal static class CollectionMembers
         return 0;
     };
 
-    private static int New(LuaStack L, Type type, int contents) => L.Return(L.IsNil(contents) ? Activator.CreateInstance(type) : L.FetchObject(contents, type));
+    private static int New(LuaStack L, Type type, int contents) =>
+        L.Return(L.IsNil(contents) ? Activator.CreateInstance(type) : L.FetchObject(contents, type));
 
     private static IList List(LuaStack L) => L.FetchSelf<IList>();
 
     private static IDictionary Map(LuaStack L) => L.FetchSelf<IDictionary>();
 
     private static int Index(LuaStack L) =>
-        L.FetchInteger(2) is var index && index >= 0 && index < List(L).Count ? (int)index : throw new LuaException($"index {index} is outside 0 to {List(L).Count - 1}");
+        L.FetchInteger(2) is var index && index >= 0 && index < List(L).Count
+            ? (int)index
+            : throw new LuaException($"index {index} is outside 0 to {List(L).Count - 1}");
 
-    private static object Key(LuaStack L) => L.Required(L.FetchAs(2, Map(L).GetType().GenericTypeArguments.FirstOrDefault() ?? typeof(object)), 2);
+    private static object Key(LuaStack L) =>
+        L.Required(L.FetchAs(2, Map(L).GetType().GenericTypeArguments.FirstOrDefault() ?? typeof(object)), 2);
 
     private static object? Element(LuaStack L, int slot)
     {

@@ -18,7 +18,9 @@ internal sealed class HandleTable(LuaState state)
         {
             L.PushCopy(slot);
             int reference = L.PopReference();
-            handle = L.TypeAt(slot) == LuaType.Function ? new LuaFunction(state, reference, address) : new LuaTable(state, reference, address);
+            handle = L.TypeAt(slot) == LuaType.Function
+                ? new LuaFunction(state, reference, address)
+                : new LuaTable(state, reference, address);
             _live[address] = (reference, new(handle));
             Count++;
         }

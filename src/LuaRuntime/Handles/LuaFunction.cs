@@ -21,7 +21,8 @@ public sealed class LuaFunction : LuaHandle
 
     public void Call<T1, T2, T3>(T1 first, T2 second, T3 third) => BeginCall().Push(first).Push(second).Push(third).CallAndEnd();
 
-    public void Call<T1, T2, T3, T4>(T1 first, T2 second, T3 third, T4 fourth) => BeginCall().Push(first).Push(second).Push(third).Push(fourth).CallAndEnd();
+    public void Call<T1, T2, T3, T4>(T1 first, T2 second, T3 third, T4 fourth) =>
+        BeginCall().Push(first).Push(second).Push(third).Push(fourth).CallAndEnd();
 
     /// <summary>Calls with any arguments and reads the first result.</summary>
     public TResult Invoke<TResult>(params ReadOnlySpan<object?> arguments)

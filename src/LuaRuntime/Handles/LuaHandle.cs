@@ -23,7 +23,8 @@ public abstract class LuaHandle : IDisposable
 
     internal int Holders { get; set; }
 
-    public static bool operator ==(LuaHandle? a, LuaHandle? b) => ReferenceEquals(a, b) || a is not { IsAlive: true } && b is not { IsAlive: true };
+    public static bool operator ==(LuaHandle? a, LuaHandle? b) =>
+        ReferenceEquals(a, b) || a is not { IsAlive: true } && b is not { IsAlive: true };
 
     public static bool operator !=([NotNullWhen(true)] LuaHandle? a, LuaHandle? b) => !(a == b);
 

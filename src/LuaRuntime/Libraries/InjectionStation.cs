@@ -8,9 +8,11 @@ public static class InjectionStation
     public static void CacheInjectFunction(int index, byte flag, LuaFunction function) => Injected[index] = (flag, function);
 
     /// <summary>0 when nothing is injected there, which is also so once the function's state is gone.</summary>
-    public static byte GetInjectFlag(int index) => Injected.GetValueOrDefault(index) is { Function.IsAlive: true } entry ? entry.Flag : (byte)0;
+    public static byte GetInjectFlag(int index) =>
+        Injected.GetValueOrDefault(index) is { Function.IsAlive: true } entry ? entry.Flag : (byte)0;
 
-    public static LuaFunction? GetInjectionFunction(int index) => Injected.GetValueOrDefault(index).Function is { IsAlive: true } function ? function : null;
+    public static LuaFunction? GetInjectionFunction(int index) =>
+        Injected.GetValueOrDefault(index).Function is { IsAlive: true } function ? function : null;
 
     public static void Clear() => Injected.Clear();
 }

@@ -38,7 +38,8 @@ internal static class Int64Library
 
     private static Int128 Operand(LuaStack L, int slot) => IsUnsigned(L, slot) ? (ulong)L.FetchInt64(slot) : L.FetchInt64(slot);
 
-    private static string? TextOf(LuaStack L, int slot) => L.TypeAt(slot) == LuaType.Userdata ? Operand(L, slot).ToString() : L.FetchString(slot);
+    private static string? TextOf(LuaStack L, int slot) =>
+        L.TypeAt(slot) == LuaType.Userdata ? Operand(L, slot).ToString() : L.FetchString(slot);
 
     private static int ToText(LuaStack L) => L.Return(Operand(L, 1).ToString());
 

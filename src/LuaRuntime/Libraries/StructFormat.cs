@@ -52,7 +52,8 @@ internal ref struct StructFormat(ReadOnlySpan<byte> format)
         'h' or 'H' => 2,
         'f' => 4,
         'l' or 'L' or 'T' or 'd' => 8,
-        'i' or 'I' => ReadCount(4) is var size and >= 1 and <= MaxInteger ? size : throw new LuaException($"integers take 1 to {MaxInteger} bytes"),
+        'i' or 'I' =>
+            ReadCount(4) is var size and >= 1 and <= MaxInteger ? size : throw new LuaException($"integers take 1 to {MaxInteger} bytes"),
         'c' => ReadCount(1),
         's' => 0,
         _ => throw new LuaException($"invalid format option '{Code}'"),
@@ -61,7 +62,9 @@ internal ref struct StructFormat(ReadOnlySpan<byte> format)
     private int ReadCount(int fallback)
     {
         int digits = _rest.IndexOfAnyExceptInRange((byte)'0', (byte)'9') is var end and >= 0 ? end : _rest.Length;
-        int count = digits == 0 ? fallback : int.TryParse(_rest[..digits], out int read) && read <= MaxCount ? read : throw new LuaException("size too large");
+        int count = digits == 0 ? fallback
+            : int.TryParse(_rest[..digits], out int read) && read <= MaxCount ? read
+            : throw new LuaException("size too large");
         _rest = _rest[digits..];
         return count;
     }

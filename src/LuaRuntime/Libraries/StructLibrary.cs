@@ -59,7 +59,8 @@ public static class StructLibrary
             offset += format.PaddingAt(offset);
             long size = format switch
             {
-                { Code: 's' } => data[offset..].IndexOf((byte)0) is var end and >= 0 ? end : throw new LuaException("unfinished string in data"),
+                { Code: 's' } =>
+                    data[offset..].IndexOf((byte)0) is var end and >= 0 ? end : throw new LuaException("unfinished string in data"),
                 { Code: 'c', Size: 0 } => PopLength(L, arguments),
                 _ => format.Size,
             };
@@ -82,7 +83,12 @@ public static class StructLibrary
     {
         int size = 0;
         for (var format = new StructFormat(L.FetchStringBytes(1)); format.MoveNext();)
-            size = checked(size + format.PaddingAt(size) + (format.Size > 0 ? format.Size : throw new LuaArgumentException(1, "options 'c0' and 's' have no fixed size")));
+        {
+            if (format.Size <= 0)
+                throw new LuaArgumentException(1, "options 'c0' and 's' have no fixed size");
+            size = checked(size + format.PaddingAt(size) + format.Size);
+        }
+
         L.Push(size);
         return 1;
     }

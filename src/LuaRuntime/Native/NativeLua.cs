@@ -16,7 +16,12 @@ internal static unsafe class NativeLua
     [ModuleInitializer]
     [SuppressMessage("Usage", "CA2255", Justification = "The fast imports are bound while their callers are compiled, before any of our code runs.")]
     internal static void InstallResolver() =>
-        NativeLibrary.SetDllImportResolver(typeof(NativeLua).Assembly, (name, _, _) => name is Lua or Shim && Open() is var lua && name == Lua ? lua : 0);
+        NativeLibrary.SetDllImportResolver(typeof(NativeLua).Assembly, (name, _, _) =>
+        {
+            // The shim needs the VM's symbols, so asking for either opens the VM first.
+            nint lua = name is Lua or Shim ? Open() : 0;
+            return name == Lua ? lua : 0;
+        });
 
     // The C modules and our own C layer find Lua's symbols only when it has been loaded globally.
     private static nint Open()

@@ -55,12 +55,14 @@ public readonly unsafe partial struct LuaStack
         return TypeAt(slot) switch
         {
             LuaType.Number => PeekNumber(slot) is var number && number >= long.MaxValue ? (long)(ulong)number : (long)number,
-            LuaType.String when Int128.TryParse(BytesAt(slot), CultureInfo.InvariantCulture, out var wide) && wide >= long.MinValue && wide <= ulong.MaxValue => (long)wide,
+            LuaType.String when Int128.TryParse(BytesAt(slot), CultureInfo.InvariantCulture, out var wide) &&
+                wide >= long.MinValue && wide <= ulong.MaxValue => (long)wide,
             _ => throw ArgTypeError(slot, "int64"),
         };
     }
 
-    public nint FetchPointer(int slot) => TypeAt(slot) is LuaType.LightUserdata or LuaType.Nil ? lua_touserdata(Pointer, slot) : throw ArgTypeError(slot, "pointer");
+    public nint FetchPointer(int slot) =>
+        TypeAt(slot) is LuaType.LightUserdata or LuaType.Nil ? lua_touserdata(Pointer, slot) : throw ArgTypeError(slot, "pointer");
 
     /// <summary>The numeric value of a number, of an enumeration value, or of a member's name.</summary>
     public long FetchEnum(int slot, Type type)
@@ -102,7 +104,8 @@ public readonly unsafe partial struct LuaStack
     public T FetchSelf<T>() where T : class => PeekObject(1) is T self && !LuaState.IsDestroyed(self) ? self : throw NoSelf(typeof(T));
 
     /// <summary>The struct inside the script's own copy, so that changes stay with that value.</summary>
-    public ref T FetchSelfStruct<T>() where T : struct => ref Unsafe.Unbox<T>(PeekObject(1) is { } boxed and T ? boxed : throw NoSelf(typeof(T)));
+    public ref T FetchSelfStruct<T>() where T : struct =>
+        ref Unsafe.Unbox<T>(PeekObject(1) is { } boxed and T ? boxed : throw NoSelf(typeof(T)));
 
     public T FetchStruct<T>(int slot) where T : struct =>
         LuaValueType<T>.Current is { } form ? form.Read(this, Absolute(slot))
@@ -183,7 +186,8 @@ public readonly unsafe partial struct LuaStack
     }
 
     /// <summary>Turns away nil where a member cannot do without a value.</summary>
-    public T Required<T>(T? value, int slot) where T : class => value ?? throw new LuaArgumentException(slot, $"{State.NameOf(typeof(T))} expected, got nil");
+    public T Required<T>(T? value, int slot) where T : class =>
+        value ?? throw new LuaArgumentException(slot, $"{State.NameOf(typeof(T))} expected, got nil");
 
     /// <summary>Whether the slots from the first on could be read as these types. It tells overloads apart, so nothing is coerced.</summary>
     public bool MatchArgTypes(int first, params ReadOnlySpan<Type> types)
@@ -198,7 +202,8 @@ public readonly unsafe partial struct LuaStack
     }
 
     /// <summary>True for nil and for a delegate of exactly the type, but not for a bare function.</summary>
-    public bool IsDelegateOf(int slot, Type type) => TypeAt(slot) == LuaType.Nil || HoldsObject(slot) && (PeekObject(slot)?.GetType() ?? type) == type;
+    public bool IsDelegateOf(int slot, Type type) =>
+        TypeAt(slot) == LuaType.Nil || HoldsObject(slot) && (PeekObject(slot)?.GetType() ?? type) == type;
 
     /// <summary>True for a userdata of the object table, also after its object was let go.</summary>
     public bool HoldsObject(int slot) => BoxAt(slot) is var box && box != null && box->Tag == Box.ObjectTag;

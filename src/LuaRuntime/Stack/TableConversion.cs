@@ -26,7 +26,10 @@ internal static class TableConversion
         : null;
 
     private static Type? DictionaryFor(Type type) =>
-        type.GenericTypeArguments is [var key, var value] && typeof(Dictionary<,>).MakeGenericType(key, value) is var made && type.IsAssignableFrom(made) ? made : null;
+        type.GenericTypeArguments is [var key, var value] &&
+        typeof(Dictionary<,>).MakeGenericType(key, value) is var made && type.IsAssignableFrom(made)
+            ? made
+            : null;
 
     private static object MakeSequence(LuaStack L, int table, Type type, Type element)
     {

@@ -10,7 +10,8 @@ public sealed partial class LuaState
     {
         var key = KeyOf(type, func, self, withSelf);
         // Reference numbers are used again, so the adapter must still hold these very handles.
-        if (_adapters.TryGetValue(key, out var entry) && entry.TryGetTarget(out var adapter) && ReferenceEquals(adapter.func, func) && adapter.self == self)
+        if (_adapters.TryGetValue(key, out var entry) && entry.TryGetTarget(out var adapter) &&
+            ReferenceEquals(adapter.func, func) && adapter.self == self)
             return adapter;
 
         _adapters.Remove(key);

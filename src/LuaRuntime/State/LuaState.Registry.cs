@@ -43,7 +43,8 @@ public sealed partial class LuaState
     }
 
     /// <summary>Opens a type's class table in the open module. Its base may be registered later, or never.</summary>
-    public void OpenClass(Type type, Type? baseType, string? name = null) => Open(name ?? type.Name, path => Classes.Open(Stack, type, baseType, path));
+    public void OpenClass(Type type, Type? baseType, string? name = null) =>
+        Open(name ?? type.Name, path => Classes.Open(Stack, type, baseType, path));
 
     public void OpenStaticLib(string name) => Open(name, _ => ClassTable.PushRecord(Stack));
 
@@ -132,7 +133,9 @@ public sealed partial class LuaState
     private static LuaCFunction Refusal(string name, string access) => L => L.ThrowLuaError($"{name} is {access}-only");
 
     private string PathInOpenModule(string name) =>
-        !_openPaths.TryPeek(out string? outer) ? throw new LuaException($"No module is open to hold {name}.") : outer.Length == 0 ? name : $"{outer}.{name}";
+        !_openPaths.TryPeek(out string? outer) ? throw new LuaException($"No module is open to hold {name}.")
+        : outer.Length == 0 ? name
+        : $"{outer}.{name}";
 
     private void Open(string name, Action<string> pushRecord)
     {

@@ -102,8 +102,10 @@ public sealed unsafe partial class LuaState : IDisposable
     /// <summary>Runs the runtime's bootstrap script, which brings the value types, coroutines and frame entries.</summary>
     public void Start()
     {
-        using var entries = RunFile<LuaTable>(RuntimeModules.Bootstrap) ?? throw new LuaException("The bootstrap script gave no frame entries.");
-        (_update, _lateUpdate, _fixedUpdate) = (entries["update"] as LuaFunction, entries["lateUpdate"] as LuaFunction, entries["fixedUpdate"] as LuaFunction);
+        using var entries = RunFile<LuaTable>(RuntimeModules.Bootstrap)
+            ?? throw new LuaException("The bootstrap script gave no frame entries.");
+        (_update, _lateUpdate, _fixedUpdate) =
+            (entries["update"] as LuaFunction, entries["lateUpdate"] as LuaFunction, entries["fixedUpdate"] as LuaFunction);
     }
 
     public void DoFile(string name) => (RunFile<object>(name) as LuaHandle)?.Dispose();
@@ -184,7 +186,8 @@ public sealed unsafe partial class LuaState : IDisposable
         }
     }
 
-    private T? RunFile<T>(string name) => Run<T>(LuaFileUtils.ReadFile(name) ?? throw new LuaException($"cannot find the script {name}"), name);
+    private T? RunFile<T>(string name) =>
+        Run<T>(LuaFileUtils.ReadFile(name) ?? throw new LuaException($"cannot find the script {name}"), name);
 
     private T? Run<T>(byte[] source, string name)
     {
@@ -208,5 +211,6 @@ public sealed unsafe partial class LuaState : IDisposable
         return found;
     }
 
-    private LuaException Unusable() => new(IsDisposed ? "The Lua state has been disposed." : "Scripts can be called on the main thread only.");
+    private LuaException Unusable() =>
+        new(IsDisposed ? "The Lua state has been disposed." : "Scripts can be called on the main thread only.");
 }

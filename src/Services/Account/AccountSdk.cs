@@ -120,7 +120,8 @@ internal sealed class AccountSdk
         return code != 0;
     }
 
-    private static void AnswerCompat(JsonObject result) => Answer(ActionCode.Compat, new() { ["campat_callback_key"] = result.ToJsonString() });
+    private static void AnswerCompat(JsonObject result) =>
+        Answer(ActionCode.Compat, new() { ["campat_callback_key"] = result.ToJsonString() });
 
     private static void Answer(ActionCode action, JsonObject message, int result = 0)
     {

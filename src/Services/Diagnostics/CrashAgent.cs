@@ -90,7 +90,8 @@ public static class CrashAgent
     }
 
     // This may be any thread, so no script is asked for anything.
-    private static void OnUnhandled(object sender, UnhandledExceptionEventArgs crash) => Reports.Write("crash", crash.ExceptionObject, _userId);
+    private static void OnUnhandled(object sender, UnhandledExceptionEventArgs crash) =>
+        Reports.Write("crash", crash.ExceptionObject, _userId);
 
     private static void RequireStarted()
     {

@@ -25,7 +25,8 @@ public sealed class PerfMonitor
     public int? CustomDeviceClass { get; set; }
 
     /// <summary>1 (low) to 3 (high), judged by processors and memory.</summary>
-    public int DeviceClass => CustomDeviceClass ?? Math.Clamp(Math.Min(SystemInfo.ProcessorCount / 2, SystemInfo.SystemMemorySize / 2048), 1, 3);
+    public int DeviceClass =>
+        CustomDeviceClass ?? Math.Clamp(Math.Min(SystemInfo.ProcessorCount / 2, SystemInfo.SystemMemorySize / 2048), 1, 3);
 
     /// <summary>Gives 0, the agent's code for success.</summary>
     public int Record(ReadOnlySpan<object?> values, [CallerMemberName] string operation = "")

@@ -32,7 +32,8 @@ public static class GameCentre
             Math.Max(Math.Min(progress, Achievement.Complete), records.Achievements.GetValueOrDefault(achievementId)));
     }
 
-    public static void LoadAchievements(Action<Achievement[]> done) => Answer(done, failure: [], () => Player is null ? [] : Achievements());
+    public static void LoadAchievements(Action<Achievement[]> done) =>
+        Answer(done, failure: [], () => Player is null ? [] : Achievements());
 
     public static void LoadDescriptions(Action<AchievementDescription[]> done) =>
         Answer(done, failure: [], () => StandInSettings.Current.Achievements);

@@ -52,7 +52,8 @@ public sealed partial class AssetBundleManager
     {
         Initialize();
         string translated = LanguageVersionManager.GetLanguageFilePath(LanguageVersionManager.GetCurLanguageVersion(), name);
-        return AssetBundle.LoadFromFile(BundleFiles.LoadableScripts(LanguageVersionManager.CheckIsLanguageAssetInfo(translated) ? translated : name));
+        string chosen = LanguageVersionManager.CheckIsLanguageAssetInfo(translated) ? translated : name;
+        return AssetBundle.LoadFromFile(BundleFiles.LoadableScripts(chosen));
     }
 
     public static string GetAssetFullPath(string assetName, out bool isDownload)

@@ -46,7 +46,8 @@ internal sealed partial class AssetBundleManagerImpl
 
     /// <summary>None unless all of its recorded dependencies are loaded too.</summary>
     public AssetBundleInfo? GetLoadedAssetBundle(string name) =>
-        FindLoaded(name) is { } info && Array.TrueForAll(m_Dependencies.GetValueOrDefault(name)?.Names ?? [], other => FindLoaded(other) is not null)
+        FindLoaded(name) is { } info &&
+        Array.TrueForAll(m_Dependencies.GetValueOrDefault(name)?.Names ?? [], other => FindLoaded(other) is not null)
             ? info
             : null;
 
@@ -83,7 +84,9 @@ internal sealed partial class AssetBundleManagerImpl
             return null;
 
         // After a soft restart the manifest may be a newer one.
-        return m_Dependencies.TryGetValue(name, out var record) && record.Names.SequenceEqual(names) ? record : m_Dependencies[name] = new(names);
+        return m_Dependencies.TryGetValue(name, out var record) && record.Names.SequenceEqual(names)
+            ? record
+            : m_Dependencies[name] = new(names);
     }
 
     private void UnloadAssetBundleInternal(string name, bool unloadNow)

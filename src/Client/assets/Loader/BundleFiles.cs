@@ -58,5 +58,7 @@ internal static class BundleFiles
     /// and must not be applied to it then.
     /// </summary>
     public static string LoadableScripts(string name) =>
-        !File.Exists(CacheRoot + name) && BundleReader.IsBundle(Application.ToLocalPath(PackagedRoot + name)) ? PackagedRoot + name : Loadable(name);
+        !File.Exists(CacheRoot + name) && BundleReader.IsBundle(Application.ToLocalPath(PackagedRoot + name))
+            ? PackagedRoot + name
+            : Loadable(name);
 }

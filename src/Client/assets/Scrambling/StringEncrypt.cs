@@ -80,7 +80,9 @@ public sealed partial class StringEncrypt
     {
         try
         {
-            return string.IsNullOrEmpty(name) ? Encoding.UTF8 : CodePagesEncodingProvider.Instance.GetEncoding(name) ?? Encoding.GetEncoding(name);
+            return string.IsNullOrEmpty(name)
+                ? Encoding.UTF8
+                : CodePagesEncodingProvider.Instance.GetEncoding(name) ?? Encoding.GetEncoding(name);
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException)
         {

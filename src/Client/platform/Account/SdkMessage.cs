@@ -6,7 +6,9 @@ namespace Brennmark;
 internal readonly struct SdkMessage(JsonElement fields)
 {
     public static SdkMessage Parse(string json) =>
-        JsonElement.Parse(json) is { ValueKind: JsonValueKind.Object } fields ? new(fields) : throw new JsonException("It is not an object.");
+        JsonElement.Parse(json) is { ValueKind: JsonValueKind.Object } fields
+            ? new(fields)
+            : throw new JsonException("It is not an object.");
 
     public string Text(string key) => fields.TryGetProperty(key, out var value) ? value.ToString() : "";
 

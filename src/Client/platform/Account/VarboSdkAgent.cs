@@ -18,7 +18,8 @@ public sealed class VarboSdkAgent
 
     public static VarboSdkAgent GetInstance() => instance;
 
-    public void init() => Bridge.Call("init", Record(("appId", BuildSettings.Current.SdkAppId), ("appSecret", BuildSettings.Current.SdkAppSecret)));
+    public void init() =>
+        Bridge.Call("init", Record(("appId", BuildSettings.Current.SdkAppId), ("appSecret", BuildSettings.Current.SdkAppSecret)));
 
     public void doLogin() => Bridge.Call("login");
 

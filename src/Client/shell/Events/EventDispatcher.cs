@@ -25,7 +25,8 @@ public class EventDispatcher
 
     public void DispatchEvent(EventName key, object? first) => Listeners<CallBack<object?>>(key)?.Invoke(first);
 
-    public void DispatchEvent(EventName key, object? first, object? second) => Listeners<CallBack<object?, object?>>(key)?.Invoke(first, second);
+    public void DispatchEvent(EventName key, object? first, object? second) =>
+        Listeners<CallBack<object?, object?>>(key)?.Invoke(first, second);
 
     public void DispatchEvent(EventName key, object? first, object? second, object? third) =>
         Listeners<CallBack<object?, object?, object?>>(key)?.Invoke(first, second, third);

@@ -23,7 +23,8 @@ public sealed class JsonObjectNode : JsonNode
     public override string[] Keys => [.. _children.Keys];
 
     /// <exception cref="JsonException">The text is not a JSON object.</exception>
-    public static new JsonObjectNode Parse(string text) => JsonNode.Parse(text) as JsonObjectNode ?? throw new JsonException("A JSON object is expected.");
+    public static new JsonObjectNode Parse(string text) =>
+        JsonNode.Parse(text) as JsonObjectNode ?? throw new JsonException("A JSON object is expected.");
 
     public override JsonNode Get(string key) => _children.GetValueOrDefault(key) ?? new JsonPlaceholder(this, key);
 

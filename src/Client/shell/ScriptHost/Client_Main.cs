@@ -49,5 +49,6 @@ public sealed class Client_Main : ScriptComponent
 
     protected override void OnQuit() => Running?.UnInitialize();
 
-    private SceneObject? Sibling<T>() where T : Component => Transform.Parent?.GetComponentInChildren<T>(includeInactive: true)?.SceneObject;
+    private SceneObject? Sibling<T>() where T : Component =>
+        Transform.Parent?.GetComponentInChildren<T>(includeInactive: true)?.SceneObject;
 }

@@ -26,7 +26,8 @@ internal static partial class HostLibrary
         state.AddFunction("ReadFileText", ReadFileText);
 
         // What coroutine.await needs of the engine.
-        state.AddFunction("towaitable", L => L.Return(L.PeekObject(1) is IEnumerator steps ? CoroutineCreator.Start(steps) : L.FetchSelf<IWaitable>()));
+        state.AddFunction("towaitable", L =>
+            L.Return(L.PeekObject(1) is IEnumerator steps ? CoroutineCreator.Start(steps) : L.FetchSelf<IWaitable>()));
         state.AddFunction("isdone", L => L.Return(L.PeekObject(1) is not IWaitable { IsDone: false }));
 
         OpenPrefs(state);
@@ -56,7 +57,8 @@ internal static partial class HostLibrary
         return 0;
     }
 
-    private static Vector3 FetchPoint(LuaStack L, int first) => new((float)L.FetchNumber(first), (float)L.FetchNumber(first + 1), (float)L.FetchNumber(first + 2));
+    private static Vector3 FetchPoint(LuaStack L, int first) =>
+        new((float)L.FetchNumber(first), (float)L.FetchNumber(first + 1), (float)L.FetchNumber(first + 2));
 
     /// <summary>None for a value that is no object at all.</summary>
     private static Transform? TransformOf(LuaStack L) => L.PeekObject(1) switch

@@ -10,9 +10,11 @@ public static class Signature
 
     public static string SignInitRequest(this BuildSettings build, string time) => Md5.OfText(time + build.RequestSalt);
 
-    public static string SignErrorReport(this BuildSettings build, string error, string time) => Md5.OfText(error + time + build.RequestSalt);
+    public static string SignErrorReport(this BuildSettings build, string error, string time) =>
+        Md5.OfText(error + time + build.RequestSalt);
 
     public static string SignEventLog(this BuildSettings build, string time) => Md5.OfText($"time={time}&key={build.LogKey}");
 
-    public static string SignStatistics(this BuildSettings build, string device, string type) => Md5.OfText(device + type + build.StatisticsSign);
+    public static string SignStatistics(this BuildSettings build, string device, string type) =>
+        Md5.OfText(device + type + build.StatisticsSign);
 }

@@ -43,7 +43,8 @@ public partial class Launch : ScriptComponent
 
     protected override void OnCreate()
     {
-        _mainCamera = SceneObject.FindWithTag("MainCamera") ?? throw new ContentException("The start scene has no camera tagged MainCamera.");
+        _mainCamera = SceneObject.FindWithTag("MainCamera")
+            ?? throw new ContentException("The start scene has no camera tagged MainCamera.");
         _mainCamera.SetActive(false);
         StartTask(ReadLaunchConfig());
     }

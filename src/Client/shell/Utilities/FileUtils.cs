@@ -6,7 +6,8 @@ namespace Brennmark;
 public static class FileUtils
 {
     /// <summary>An empty text is refused.</summary>
-    public static bool WriteFile(string? path, string? text) => !string.IsNullOrEmpty(text) && WriteFile(path, Encoding.UTF8.GetBytes(text));
+    public static bool WriteFile(string? path, string? text) =>
+        !string.IsNullOrEmpty(text) && WriteFile(path, Encoding.UTF8.GetBytes(text));
 
     public static bool WriteFile(string? path, byte[]? data)
     {

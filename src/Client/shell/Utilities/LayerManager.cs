@@ -36,5 +36,6 @@ public static class LayerManager
     public static readonly int Stone_Layer = LayerMask.NameToLayer(Stone);
 
     /// <summary>Every layer but the named ones. A name that is no layer takes out layer 31.</summary>
-    public static int GetLayerNoMask(params string[] names) => ~names.Aggregate(0, (mask, name) => mask | 1 << (LayerMask.NameToLayer(name) & 31));
+    public static int GetLayerNoMask(params string[] names) =>
+        ~names.Aggregate(0, (mask, name) => mask | 1 << (LayerMask.NameToLayer(name) & 31));
 }

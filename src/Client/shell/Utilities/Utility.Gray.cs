@@ -8,7 +8,8 @@ public static partial class Utility
     /// <summary>Grays out or restores a whole hierarchy and its buttons. With includeCollider its images go on taking the pointer.</summary>
     public static void SetEnableColor(object? target, bool enable, bool includeCollider)
     {
-        var root = target as SceneObject ?? (target as Component)?.SceneObject ?? throw new ArgumentException("A scene object or a component is expected.");
+        var root = target as SceneObject ?? (target as Component)?.SceneObject
+            ?? throw new ArgumentException("A scene object or a component is expected.");
         foreach (var image in root.GetComponentsInChildren<Image>(includeInactive: true))
         {
             if (!includeCollider)

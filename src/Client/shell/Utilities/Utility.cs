@@ -14,7 +14,9 @@ public static partial class Utility
             return;
 
         var transform = child.Transform;
-        var local = reset ? (Vector3.Zero, Quaternion.Identity, Vector3.One) : (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
+        var local = reset
+            ? (Vector3.Zero, Quaternion.Identity, Vector3.One)
+            : (transform.LocalPosition, transform.LocalRotation, transform.LocalScale);
         transform.SetParent(parent.Transform, keepWorldPlacement: false);
         (transform.LocalPosition, transform.LocalRotation, transform.LocalScale) = local;
     }

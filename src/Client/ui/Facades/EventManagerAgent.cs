@@ -29,7 +29,8 @@ public sealed class EventManagerAgent
 
     public static void dispatchEvent(int event_id, object? first, object? second) => Bus.DispatchEvent((EventName)event_id, first, second);
 
-    public static void dispatchEvent(int event_id, object? first, object? second, object? third) => Bus.DispatchEvent((EventName)event_id, first, second, third);
+    public static void dispatchEvent(int event_id, object? first, object? second, object? third) =>
+        Bus.DispatchEvent((EventName)event_id, first, second, third);
 
     public static void removeEventListener(int event_id, uint callback_handle, int param_count)
     {
@@ -66,7 +67,8 @@ public sealed class EventManagerAgent
             0 => Add<CallBack>(() => function.IfAlive?.Call(), Bus.AddEventListener, Bus.RemoveEventListener),
             1 => Add<CallBack<object?>>(One, Bus.AddEventListener, Bus.RemoveEventListener),
             2 => Add<CallBack<object?, object?>>(Two, Bus.AddEventListener, Bus.RemoveEventListener),
-            3 => Add<CallBack<object?, object?, object?>>((a, b, c) => function.IfAlive?.Call(a, b, c), Bus.AddEventListener, Bus.RemoveEventListener),
+            3 =>
+                Add<CallBack<object?, object?, object?>>((a, b, c) => function.IfAlive?.Call(a, b, c), Bus.AddEventListener, Bus.RemoveEventListener),
             _ => null,
         };
     }

@@ -18,7 +18,8 @@ public sealed class JsonAgent
 
     public static object CreateJsonClass() => new JsonObjectNode();
 
-    public static void WriteJsonClass(object? obj, string key, int value) => WriteJsonClass(obj, key, value.ToString(CultureInfo.InvariantCulture));
+    public static void WriteJsonClass(object? obj, string key, int value) =>
+        WriteJsonClass(obj, key, value.ToString(CultureInfo.InvariantCulture));
 
     public static void WriteJsonClass(object? obj, string key, bool value) => WriteJsonClass(obj, key, value ? "true" : "false");
 
@@ -28,5 +29,6 @@ public sealed class JsonAgent
 
     private static JsonNode Existing(JsonNode? node) => node ?? throw new ArgumentException("A JSON node is expected, not nil.");
 
-    private static JsonObjectNode AsObject(object? obj) => obj as JsonObjectNode ?? throw new ArgumentException("A JSON object node is expected.");
+    private static JsonObjectNode AsObject(object? obj) =>
+        obj as JsonObjectNode ?? throw new ArgumentException("A JSON object node is expected.");
 }

@@ -9,13 +9,16 @@ public static class SystemAgent
 
     public static Vector2 screenResolution() => Utility.GetScreenResolution();
 
-    public static void SetParent(SceneObject? go, SceneObject? parent, bool resetTransform) => Utility.SetParent(go, parent, resetTransform);
+    public static void SetParent(SceneObject? go, SceneObject? parent, bool resetTransform) =>
+        Utility.SetParent(go, parent, resetTransform);
 
     public static void GCCollect() => Utility.GCCollect();
 
-    public static Transform? SearchHierarchyForTransform(SceneObject current, string? name) => Utility.SearchHierarchyForTransform(current.Transform, name);
+    public static Transform? SearchHierarchyForTransform(SceneObject current, string? name) =>
+        Utility.SearchHierarchyForTransform(current.Transform, name);
 
-    public static Transform? SearchHierarchyForTransform(Transform? current, string? name) => Utility.SearchHierarchyForTransform(current, name);
+    public static Transform? SearchHierarchyForTransform(Transform? current, string? name) =>
+        Utility.SearchHierarchyForTransform(current, name);
 
     public static void setEnableColor(object? target, bool enable, bool includeCollider = false) =>
         Utility.SetEnableColor(target, enable, includeCollider);

@@ -30,7 +30,8 @@ public static class UiTools
     }
 
     /// <summary>The path from the scene's root, as <c>SceneObject.Find</c> takes it.</summary>
-    public static string GetPath(SceneObject target) => (target.Transform.Parent is { } parent ? GetPath(parent.SceneObject) : "") + "/" + target.Name;
+    public static string GetPath(SceneObject target) =>
+        (target.Transform.Parent is { } parent ? GetPath(parent.SceneObject) : "") + "/" + target.Name;
 
     /// <summary>Moves an element the least that brings it wholly inside its parent, as a tooltip needs.</summary>
     public static void KeepInsideParent(RectTransform element)

@@ -25,7 +25,8 @@ public sealed class TweenAgent
     public static void moveLocal(SceneObject gameObject, Vector3 to, float time, LuaFunction? func, LuaFunction? updateFunc) =>
         Start(LocalPosition(gameObject), to, time, func, updateFunc);
 
-    public static void moveLocalEaseDelay(SceneObject gameObject, Vector3 to, float time, LuaFunction? func, LuaFunction? updateFunc, Ease ease, float delay) =>
+    public static void moveLocalEaseDelay(
+        SceneObject gameObject, Vector3 to, float time, LuaFunction? func, LuaFunction? updateFunc, Ease ease, float delay) =>
         Timed(Start(LocalPosition(gameObject), to, time, func, updateFunc), ease, delay);
 
     public static void moveLocalX(SceneObject gameObject, float to, float time, LuaFunction? func, LuaFunction? updateFunc) =>
@@ -55,7 +56,8 @@ public sealed class TweenAgent
     public static void value(SceneObject gameObject, Vector3 from, Vector3 to, float time, LuaFunction? func, LuaFunction? updateFunc) =>
         Start(Value(gameObject), to, time, func, updateFunc).From = new(from, 0);
 
-    public static void valueEaseDelay(SceneObject gameObject, float from, float to, float time, LuaFunction? func, LuaFunction? updateFunc, Ease ease, float delay) =>
+    public static void valueEaseDelay(
+        SceneObject gameObject, float from, float to, float time, LuaFunction? func, LuaFunction? updateFunc, Ease ease, float delay) =>
         Timed(Start(Value(gameObject), to, time, func, updateFunc), ease, delay).From = new(from);
 
     public static void rotateZ(SceneObject gameObject, float to, float time, LuaFunction? func, LuaFunction? updateFunc, bool isLoop) =>

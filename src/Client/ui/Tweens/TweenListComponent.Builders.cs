@@ -42,7 +42,8 @@ public sealed partial class TweenListComponent
     private static Tween? BuildScale(TweenItem item, SceneObject target) => item._mode_scale switch
     {
         TweenScaleMode.scale_Rect when IsElement(target) => Return(item, LocalScale(target), new(item._vtFromValue, 0)),
-        TweenScaleMode.scale_Object when item._vtMode == TweenAxisMode.XYZ => Return(item, LocalScale(target), new(item._vtFromValue, 0), jump: true),
+        TweenScaleMode.scale_Object when item._vtMode == TweenAxisMode.XYZ =>
+            Return(item, LocalScale(target), new(item._vtFromValue, 0), jump: true),
         TweenScaleMode.scale_Object => Return(item, OnAxes(item, LocalScale(target)), new(item._fFromValue)),
         _ => null,
     };
@@ -59,7 +60,8 @@ public sealed partial class TweenListComponent
     {
         var channel = item._mode_alpha switch
         {
-            TweenAlphaMode.alpha_Rect or TweenAlphaMode.alphaText_Rect when IsElement(target) => GraphicColor<Graphic>(target).Axis(AlphaAxis),
+            TweenAlphaMode.alpha_Rect or TweenAlphaMode.alphaText_Rect when IsElement(target) =>
+                GraphicColor<Graphic>(target).Axis(AlphaAxis),
             TweenAlphaMode.alpha_Object or TweenAlphaMode.alphaVertex_Object => RendererAlpha(target),
             TweenAlphaMode.alphaCanvas_Group => GroupAlpha(target),
             _ => null,
@@ -99,7 +101,8 @@ public sealed partial class TweenListComponent
     private static TweenChannel? OnAxes(TweenItem item, TweenChannel whole) =>
         item._vtMode == TweenAxisMode.XYZ ? whole : Enum.IsDefined(item._vtMode) ? whole.Axis((int)item._vtMode) : null;
 
-    private static Vector4 OnAxes(TweenItem item, Vector3 value) => item._vtMode is >= TweenAxisMode.X and <= TweenAxisMode.Z ? new(value[(int)item._vtMode]) : new(value, 0);
+    private static Vector4 OnAxes(TweenItem item, Vector3 value) =>
+        item._vtMode is >= TweenAxisMode.X and <= TweenAxisMode.Z ? new(value[(int)item._vtMode]) : new(value, 0);
 
     /// <summary>From a start back to the state the object is in now.</summary>
     private static Tween? Return(TweenItem item, TweenChannel? channel, Vector4 from, bool jump = false) =>

@@ -29,5 +29,7 @@ public abstract class AssetImporter
     }
 
     internal bool CanGive(Type wanted) => Array.Exists(Makes, made =>
-        wanted.IsAssignableTo(typeof(Component)) ? made == typeof(SceneObject) : made.IsAssignableTo(wanted) || wanted.IsAssignableTo(made));
+        wanted.IsAssignableTo(typeof(Component))
+            ? made == typeof(SceneObject)
+            : made.IsAssignableTo(wanted) || wanted.IsAssignableTo(made));
 }

@@ -10,7 +10,8 @@ internal sealed class Cloner
     private readonly Dictionary<object, object> _copies = new(ReferenceEqualityComparer.Instance);
     private readonly List<(Component From, Component To)> _components = [];
 
-    public static EngineObject Instantiate(EngineObject source, Transform? parent, bool keepWorldPlacement, (Vector3 Position, Quaternion Rotation)? placement)
+    public static EngineObject Instantiate(
+        EngineObject source, Transform? parent, bool keepWorldPlacement, (Vector3 Position, Quaternion Rotation)? placement)
     {
         if (source == null)
             throw new ArgumentException("The object to instantiate is missing or destroyed.");

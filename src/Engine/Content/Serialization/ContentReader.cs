@@ -7,7 +7,8 @@ namespace Engine;
 /// <summary>Turns the JSON of a content file into values, components and assets. docs/content.md gives the forms.</summary>
 public sealed partial class ContentReader(AssetStore store)
 {
-    private static readonly JsonDocumentOptions Lenient = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = 128 };
+    private static readonly JsonDocumentOptions Lenient =
+        new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true, MaxDepth = 128 };
 
     public AssetStore Store { get; } = store;
 
@@ -55,7 +56,8 @@ public sealed partial class ContentReader(AssetStore store)
             if (handled.Contains(property.Name) || property.Name == "type" && target is EngineObject && NamesTypeOf(target, property.Value))
                 continue;
 
-            var member = SavedMember.Find(type, property.Name) ?? throw new ContentException($"{type.Name} has no setting '{property.Name}'");
+            var member = SavedMember.Find(type, property.Name)
+                ?? throw new ContentException($"{type.Name} has no setting '{property.Name}'");
             Within($"{type.Name}.{property.Name}", () => member.Set(target, Read(property.Value, member.Type)));
         }
     }
@@ -79,7 +81,8 @@ public sealed partial class ContentReader(AssetStore store)
         var named = json.TryGetProperty("type", out var name) ? TypeCatalog.Find(name.ToString()) : null;
         var type = named is not null && named.IsAssignableTo(expected) ? named : expected;
         // An asset may have a setting of its own by that name.
-        if (name.ValueKind != JsonValueKind.Undefined && type != named && SavedMember.Find(type, "type") is null && !type.IsAssignableTo(typeof(IReadsJson)))
+        if (name.ValueKind != JsonValueKind.Undefined && type != named &&
+            SavedMember.Find(type, "type") is null && !type.IsAssignableTo(typeof(IReadsJson)))
             throw new ContentException($"there is no {(expected == typeof(EngineObject) ? "asset" : expected.Name)} type '{name}'");
         if (type.IsAbstract || type.IsAssignableTo(typeof(Component)) || type == typeof(SceneObject))
             throw new ContentException($"\"type\" must name a kind of {expected.Name} that is an asset");
@@ -178,7 +181,8 @@ public sealed partial class ContentReader(AssetStore store)
             .MaxBy(candidate => candidate.GetParameters().Length);
         return type.IsAssignableTo(typeof(EngineObject)) || type.IsPrimitive || type == typeof(string) || !Matches(constructor, json)
             ? null
-            : constructor!.Invoke([.. constructor.GetParameters().Select((parameter, i) => i < count ? Read(json[i], parameter.ParameterType) : parameter.DefaultValue)]);
+            : constructor!.Invoke([.. constructor.GetParameters()
+                .Select((parameter, i) => i < count ? Read(json[i], parameter.ParameterType) : parameter.DefaultValue)]);
     }
 
     // [1, 2] must not pass for a Vector3 by way of some constructor that takes fewer numbers.
@@ -207,7 +211,8 @@ public sealed partial class ContentReader(AssetStore store)
         return value;
     }
 
-    private static object ReadKey(string key, Type type) => type.IsEnum ? Enum.Parse(type, key, ignoreCase: true) : Convert.ChangeType(key, type);
+    private static object ReadKey(string key, Type type) =>
+        type.IsEnum ? Enum.Parse(type, key, ignoreCase: true) : Convert.ChangeType(key, type);
 
     private static int ReadLayer(JsonElement json) =>
         (json.ValueKind == JsonValueKind.Number ? json.GetInt32() : LayerMask.NameToLayer(json.ToString())) is var layer and >= 0 and < 32

@@ -41,6 +41,7 @@ internal static class DelayedCalls
         public double Due { get; set; }
         public bool IsOver { get; set; }
 
-        public bool Matches(ScriptComponent target, string? method) => !IsOver && ReferenceEquals(target, Target) && (method ?? Method) == Method;
+        public bool Matches(ScriptComponent target, string? method) =>
+            !IsOver && ReferenceEquals(target, Target) && (method ?? Method) == Method;
     }
 }

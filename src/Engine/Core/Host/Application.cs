@@ -60,7 +60,8 @@ public static class Application
     public static ThreadPriority BackgroundLoadingPriority
     {
         get;
-        set => field = Enum.IsDefined(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "A loading priority is 0 to 4.");
+        set =>
+            field = Enum.IsDefined(value) ? value : throw new ArgumentOutOfRangeException(nameof(value), "A loading priority is 0 to 4.");
     } = ThreadPriority.Normal;
 
     public static bool IsPaused { get; private set; }
@@ -112,7 +113,8 @@ public static class Application
     /// <summary>The file behind a "jar:file://…!/assets/" or "file://" address; anything else comes back as it is.</summary>
     public static string ToLocalPath(string address)
     {
-        if (address.StartsWith(PackageScheme, StringComparison.Ordinal) && address.IndexOf(PackageAssets, StringComparison.Ordinal) is var split and >= 0)
+        if (address.StartsWith(PackageScheme, StringComparison.Ordinal) &&
+            address.IndexOf(PackageAssets, StringComparison.Ordinal) is var split and >= 0)
             return DataPath + address[(split + PackageAssets.Length)..];
 
         return address.StartsWith("file://", StringComparison.Ordinal) ? ToLocalPath(address["file://".Length..]) : address;

@@ -4,5 +4,7 @@ namespace Engine;
 public abstract class Asset : EngineObject
 {
     public static Asset CreateInstance(Type type) =>
-        type.IsSubclassOf(typeof(Asset)) ? (Asset)TypeCatalog.Create(type) : throw new ArgumentException($"{type.Name} is not an asset type.");
+        type.IsSubclassOf(typeof(Asset))
+            ? (Asset)TypeCatalog.Create(type)
+            : throw new ArgumentException($"{type.Name} is not an asset type.");
 }

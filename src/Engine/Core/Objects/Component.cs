@@ -44,17 +44,22 @@ public abstract class Component : EngineObject
 
     public Component[] GetComponents(Type type) => SceneObject.GetComponents(type);
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentInChildren<T>(includeInactive);
 
-    public Component? GetComponentInChildren(Type type, bool includeInactive = false) => SceneObject.GetComponentInChildren(type, includeInactive);
+    public Component? GetComponentInChildren(Type type, bool includeInactive = false) =>
+        SceneObject.GetComponentInChildren(type, includeInactive);
 
-    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentsInChildren<T>(includeInactive);
+    public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
+        SceneObject.GetComponentsInChildren<T>(includeInactive);
 
-    public Component[] GetComponentsInChildren(Type type, bool includeInactive = false) => SceneObject.GetComponentsInChildren(type, includeInactive);
+    public Component[] GetComponentsInChildren(Type type, bool includeInactive = false) =>
+        SceneObject.GetComponentsInChildren(type, includeInactive);
 
     public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInParent<T>(includeInactive);
 
-    public Component? GetComponentInParent(Type type, bool includeInactive = false) => SceneObject.GetComponentInParent(type, includeInactive);
+    public Component? GetComponentInParent(Type type, bool includeInactive = false) =>
+        SceneObject.GetComponentInParent(type, includeInactive);
 
     public bool SendMessage(string method, object? argument = null) => SceneObject.SendMessage(method, argument);
 

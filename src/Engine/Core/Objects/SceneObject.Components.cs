@@ -63,7 +63,8 @@ public sealed partial class SceneObject
 
     public Component[] GetComponents(Type type) => Array.FindAll(_components, type.IsInstanceOfType);
 
-    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GetComponentInChildren(typeof(T), includeInactive) as T;
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
+        GetComponentInChildren(typeof(T), includeInactive) as T;
 
     /// <summary>Searches this object, whatever its state, and then its children depth first.</summary>
     public Component? GetComponentInChildren(Type type, bool includeInactive = false)
@@ -107,7 +108,8 @@ public sealed partial class SceneObject
         }
     }
 
-    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class => GetComponentInParent(typeof(T), includeInactive) as T;
+    public T? GetComponentInParent<T>(bool includeInactive = false) where T : class =>
+        GetComponentInParent(typeof(T), includeInactive) as T;
 
     /// <summary>Searches this object and then its ancestors.</summary>
     public Component? GetComponentInParent(Type type, bool includeInactive = false)

@@ -24,7 +24,8 @@ public sealed partial class SceneObject
 
     public static Component? FindFirst(Type type, bool includeInactive = false) => FindAll(type, includeInactive).FirstOrDefault();
 
-    public static Component[] FindAll(Type type, bool includeInactive = false) => Array.FindAll(FindAll<Component>(includeInactive), type.IsInstanceOfType);
+    public static Component[] FindAll(Type type, bool includeInactive = false) =>
+        Array.FindAll(FindAll<Component>(includeInactive), type.IsInstanceOfType);
 
     /// <summary>The components of a type in all scenes. This walks every object: keep the result.</summary>
     public static T[] FindAll<T>(bool includeInactive = false) where T : class

@@ -43,7 +43,10 @@ public sealed partial class SceneObject : EngineObject
     public int Layer
     {
         get;
-        set => field = value is >= 0 and < 32 ? value : throw new ArgumentOutOfRangeException(null, $"A layer must be from 0 to 31, not {value}.");
+        set =>
+            field = value is >= 0 and < 32
+                ? value
+                : throw new ArgumentOutOfRangeException(null, $"A layer must be from 0 to 31, not {value}.");
     }
 
     /// <summary>A promise that the object never moves, which bakes and batching rely on.</summary>

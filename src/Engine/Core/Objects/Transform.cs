@@ -83,7 +83,8 @@ public partial class Transform : Component
 
     public Vector3 InverseTransformDirection(Vector3 direction) => Quaternion.Conjugate(Rotation) * direction;
 
-    public void Translate(Vector3 offset, Space space = Space.Self) => Position += space == Space.Self ? TransformDirection(offset) : offset;
+    public void Translate(Vector3 offset, Space space = Space.Self) =>
+        Position += space == Space.Self ? TransformDirection(offset) : offset;
 
     public void Translate(float x, float y, float z, Space space = Space.Self) => Translate(new Vector3(x, y, z), space);
 
@@ -117,7 +118,9 @@ public partial class Transform : Component
 
     // One NaN would spread to every child, collider and camera that depends on it.
     private Vector3 Finite(Vector3 value, string what) =>
-        float.IsFinite(Vector3.Sum(value)) ? value : throw new ArgumentException($"The {what} {value} for '{Name}' is not a finite number.");
+        float.IsFinite(Vector3.Sum(value))
+            ? value
+            : throw new ArgumentException($"The {what} {value} for '{Name}' is not a finite number.");
 
     private void Turn(Quaternion turn, Space space)
     {
