@@ -14,12 +14,12 @@ internal sealed class BinderEmitter(List<ClassDeclaration> classes, List<Delegat
         {
             _code.Block("private static void BindModules(LuaState state)", () => EmitModule(Section("global"), ""));
             EmitPreloads(Section("preloads"));
-            _code.Block("public static void BindSupport(LuaState state)", classes.Where(declared => declared.IsSupport).Select(declared =>
-                $"{(declared.Module == "" ? "state.OpenModule(null);" : $"state.OpenPreModule(\"{declared.Module}\");")} {declared.Wrapper}.Register(state); state.CloseModule();"));
+            _code.Block("public static void BindSupport(LuaState state)", classes.Where(declared => declared.IsSupport).SelectMany(BindAlone));
             foreach (var declared in delegates)
                 _code.Line($"private static int {declared.Key}(LuaStack L) => L.ConstructDelegate(typeof({declared.Type.Code()}));");
         });
-        _code.Block("public static class CustomLuaBinder", () => _code.Block("public static void Bind(LuaState state)", () => EmitModule(Section("custom"), "")));
+        _code.Block("public static class CustomLuaBinder", () =>
+            _code.Block("public static void Bind(LuaState state)", () => EmitModule(Section("custom"), "")));
 
         foreach (var stray in classes.Where(declared => !declared.IsSupport && !_placed.Contains(declared)))
             guard(stray.Line, () => throw new BindingException($"{stray.Path} is in no module; list it in one or declare it as a support class"));
@@ -27,6 +27,13 @@ internal sealed class BinderEmitter(List<ClassDeclaration> classes, List<Delegat
     }
 
     private static string Join(string module, string name) => module == "" ? name : $"{module}.{name}";
+
+    private static IEnumerable<string> BindAlone(ClassDeclaration declared) =>
+    [
+        declared.Module == "" ? "state.OpenModule(null);" : $"state.OpenPreModule(\"{declared.Module}\");",
+        $"{declared.Wrapper}.Register(state);",
+        "state.CloseModule();",
+    ];
 
     private void EmitModule(Line module, string path)
     {
@@ -66,7 +73,8 @@ internal sealed class BinderEmitter(List<ClassDeclaration> classes, List<Delegat
         {
             guard(line, () =>
             {
-                var declared = classes.Find(candidate => candidate.Path == Join(path, name)) ?? throw new BindingException($"{Join(path, name)} is not declared");
+                var declared = classes.Find(candidate => candidate.Path == Join(path, name))
+                    ?? throw new BindingException($"{Join(path, name)} is not declared");
                 _placed.Add(declared);
                 emit(declared);
             });

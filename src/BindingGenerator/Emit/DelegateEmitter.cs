@@ -41,6 +41,7 @@ internal static class DelegateEmitter
             code.Line($"public {result} CallWithSelf({List(parameters)}) => Raise({List(arguments, "true")});");
             code.Block($"private {result} Raise({List(parameters, "bool withSelf")})",
             [
+                $"if (HasOutlivedState) return{(signature.ReturnsVoid ? "" : " default")};",
                 "using var call = BeginCall(withSelf);",
                 "var L = call.Stack;",
                 .. signature.Parameters.Select(PushArgument),

@@ -30,6 +30,9 @@ internal sealed unsafe class DesktopAudio : IAudioOutput, IDisposable
             return _stream != null;
 
         _tried = true;
+        // Asked for a card that is not there, ALSA fills the console with complaints.
+        if (!Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pipewire,pulseaudio");
         var format = new SDL_AudioSpec { format = SDL_AudioFormat.SDL_AUDIO_F32LE, channels = 2, freq = AudioMixer.SampleRate };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             _stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, null, 0);

@@ -13,6 +13,9 @@ public abstract class LuaDelegate(LuaFunction function, LuaTable? table = null) 
     /// <summary>A delegate bound to the entry point that this adapter is used through.</summary>
     public Delegate? method;
 
+    /// <summary>The scripts that made this callback are gone, as after a soft restart; it then does nothing.</summary>
+    protected bool HasOutlivedState => func is { State.IsDisposed: true };
+
     public override bool Equals(object? obj) => obj is LuaDelegate other && func != null && func == other.func && self == other.self;
 
     public override int GetHashCode() => RuntimeHelpers.GetHashCode(this);

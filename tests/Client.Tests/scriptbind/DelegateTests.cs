@@ -62,13 +62,15 @@ public sealed class DelegateTests : ScriptFixture
     }
 
     [Fact]
-    public void ListenersOfStaticEventsGoWithTheState()
+    public void CallbacksAndListenersOfStaticEventsGoWithTheState()
     {
         Run("heard = 0; Engine.Application.AddLowMemory(function() heard = heard + 1 end)");
         Application.ReportLowMemory();
         Assert.Equal(1, Eval<int>("heard"));
+        var pending = Eval<Func<bool>>("function() return true end");
         Lua.Dispose();
         Application.ReportLowMemory();
+        Assert.False(pending());
         Assert.Empty(TakeErrors());
     }
 }
