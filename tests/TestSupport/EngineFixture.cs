@@ -26,7 +26,6 @@ public class EngineFixture : IDisposable
         Directory.CreateDirectory(Folder["package"]);
         EngineHost.Start(new(Folder["package"], Folder["data"]) { Clock = Clock, Platform = platform, ResourcesFolder = LinkResources() });
         LocalServices.Install();
-        _ = new DefaultFontStore();
     }
 
     /// <summary>Holds "package" and "data".</summary>

@@ -40,12 +40,7 @@ public sealed class Font : EngineObject
     {
         get
         {
-            if (_default != null || _defaultIsMissing)
-                return _default;
-
-            _default = PackagedResources.Load<Font>(DefaultName) ?? AssetStore.FindAnywhere<Font>(DefaultName);
-            _defaultIsMissing = _default is null;
-            if (_defaultIsMissing)
+            if (_default == null && !_defaultIsMissing && (_defaultIsMissing = (_default = PackagedResources.Load<Font>(DefaultName)) is null))
                 Log.Error($"The package has no default font '{DefaultName}'.");
             return _default;
         }
