@@ -25,7 +25,14 @@ public static class SceneManager
     /// <summary>Where new objects go. Before the first load it is an empty scene without a name.</summary>
     internal static SceneContents Active => _active ??= Add(new(""));
 
-    internal static IEnumerable<Transform> AllRoots => Open.Append(Kept).SelectMany(scene => scene.Roots);
+    private static IEnumerable<Transform> AllRoots => Open.Append(Kept).SelectMany(scene => scene.Roots);
+
+    internal static void CollectRoots(List<Transform> roots)
+    {
+        foreach (var scene in Open)
+            roots.AddRange(scene.Roots);
+        roots.AddRange(Kept.Roots);
+    }
 
     public static Scene GetActiveScene() => new(Active);
 

@@ -37,7 +37,9 @@ public sealed class GrassCollider : ScriptComponent
             }
             else if (Time.Now > m_LastMoveTime + IdleAfterSeconds)
             {
-                yield return Wait.Seconds(IdleCheckSeconds);
+                // Not Wait.Seconds, which would make garbage for as long as the object stands.
+                for (double due = Time.Exact + IdleCheckSeconds; Time.Exact < due;)
+                    yield return null;
             }
 
             yield return null;

@@ -29,7 +29,7 @@ public sealed class GrassMesh
             Scratch.tangents.Add(Vector4.Zero);
         }
 
-        Scratch.indices.AddRange([first, first + 2, first + 3, first, first + 3, first + 1]);
+        Scratch.indices.AddRange(first, first + 2, first + 3, first, first + 3, first + 1);
     }
 
     /// <summary>A bend's amount at a time. The shader holds the same rule.</summary>

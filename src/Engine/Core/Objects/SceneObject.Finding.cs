@@ -15,7 +15,19 @@ public sealed partial class SceneObject
             .FirstOrDefault(end => end is { SceneObject.ActiveInHierarchy: true })?.SceneObject;
     }
 
-    public static SceneObject? FindWithTag(string tag) => FindAllWithTag(tag).FirstOrDefault();
+    /// <summary>Makes no garbage, since components ask every frame for a player who is not there yet.</summary>
+    public static SceneObject? FindWithTag(string tag)
+    {
+        using var all = PooledList<Transform>.Rent();
+        CollectAll(all.Items, includeInactive: false);
+        foreach (var transform in all.Items)
+        {
+            if (transform.SceneObject.Tag == tag)
+                return transform.SceneObject;
+        }
+
+        return null;
+    }
 
     public static SceneObject[] FindAllWithTag(string tag) =>
         [.. FindAll<Transform>().Select(transform => transform.SceneObject).Where(sceneObject => sceneObject.Tag == tag)];
@@ -31,12 +43,18 @@ public sealed partial class SceneObject
     public static T[] FindAll<T>(bool includeInactive = false) where T : class
     {
         using var found = PooledList<T>.Rent();
-        foreach (var root in SceneManager.AllRoots)
+        CollectAll(found.Items, includeInactive);
+        return [.. found.Items];
+    }
+
+    private static void CollectAll<T>(List<T> found, bool includeInactive) where T : class
+    {
+        using var roots = PooledList<Transform>.Rent();
+        SceneManager.CollectRoots(roots.Items);
+        foreach (var root in roots.Items)
         {
             if (includeInactive || root.SceneObject.ActiveInHierarchy)
-                root.SceneObject.CollectComponentsInChildren(found.Items, includeInactive);
+                root.SceneObject.CollectComponentsInChildren(found, includeInactive);
         }
-
-        return [.. found.Items];
     }
 }

@@ -29,7 +29,7 @@ internal sealed class MeshMerger
     public (int First, int Count) AddTriangles(ReadOnlySpan<int> indices, int firstVertex, bool mirrored)
     {
         for (var rest = indices; rest is [var a, var b, var c, ..]; rest = rest[3..])
-            _indices.AddRange([firstVertex + a, firstVertex + (mirrored ? c : b), firstVertex + (mirrored ? b : c)]);
+            _indices.AddRange(firstVertex + a, firstVertex + (mirrored ? c : b), firstVertex + (mirrored ? b : c));
         return (_indices.Count - indices.Length, indices.Length);
     }
 

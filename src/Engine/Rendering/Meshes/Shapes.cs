@@ -86,7 +86,7 @@ internal sealed class Shapes
                 _normals.Add(normal);
                 _uvs.Add(uv);
                 if (row < rows && column < columns)
-                    _indices.AddRange([here, above, above + 1, here, above + 1, here + 1]);
+                    _indices.AddRange(here, above, above + 1, here, above + 1, here + 1);
             }
         }
     }
