@@ -3,7 +3,8 @@ namespace Engine;
 public sealed partial class ParticleSystem
 {
     // Each module draws its own chances from a particle's seed; a vector takes three in a row.
-    private const uint VelocityChance = 0, ForceChance = 3, LimitChance = 6, GravityChance = 9, SpinChance = 10, SizeChance = 11, CellChance = 12;
+    private const uint VelocityChance = 0, ForceChance = 3, LimitChance = 6;
+    private const uint GravityChance = 9, SpinChance = 10, SizeChance = 11, CellChance = 12;
 
     private static readonly Vector3 Gravity = new(0, -9.81f, 0);
 

@@ -34,7 +34,8 @@ public sealed partial class ParticleSystem : Component
     public void Pause(bool withChildren = true) => ForFamily(withChildren, 0, static (system, _) => system.IsPaused = true);
 
     /// <summary>Ends emission. The particles live on unless they are cleared.</summary>
-    public void Stop(bool withChildren = true, bool clear = false) => ForFamily(withChildren, clear, static (system, clear) => system.End(clear));
+    public void Stop(bool withChildren = true, bool clear = false) =>
+        ForFamily(withChildren, clear, static (system, clear) => system.End(clear));
 
     public void Clear(bool withChildren = true) => ForFamily(withChildren, 0, static (system, _) => system.ParticleCount = 0);
 

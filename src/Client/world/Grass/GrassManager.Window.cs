@@ -54,15 +54,14 @@ public sealed partial class GrassManager
         m_ChangingDetailDensity = false;
     }
 
-    private int GetGridStartIndex(float coordinate) => (int)(coordinate / _tileSize + 0.5f) - m_TileGenerateNum / 2;
-
     private void InitWindow()
     {
         m_GrassPatchPool = new() { initCallback = () => MakeChild("GrassPatch").AddComponent<GrassPatch>() };
         m_GrassTilePool = new() { initCallback = () => MakeChild("GrassTile").AddComponent<GrassTile>() };
         m_GrassRecyle = MakeChild("GrassRecyle").Transform;
-        m_TileGenerateNum = (int)Math.Clamp((2 * m_ViewDistance - 0.1f) / _tileSize, 0, MaxTilesPerSide - 1) + 1;
-        m_TileGenerator = new(m_TileGenerateNum, m_TileGenerateNum, -FarAway, -FarAway) { createCallback = CreateGrassTile, recycleCallback = RecycleGrassTile };
+        m_TileGenerateNum = (int)Math.Clamp((2 * m_ViewDistance - 0.1f) / TileSize, 0, MaxTilesPerSide - 1) + 1;
+        m_TileGenerator = new(m_TileGenerateNum, m_TileGenerateNum, -FarAway, -FarAway);
+        (m_TileGenerator.createCallback, m_TileGenerator.recycleCallback) = (CreateGrassTile, RecycleGrassTile);
         (m_MainCamera, m_LastCameraPos) = (Camera.Main, null);
     }
 
@@ -94,7 +93,7 @@ public sealed partial class GrassManager
         m_GenerateTileTasks.RemoveAt(index);
         tile.GenerateMeshes();
         foreach (var material in m_DetailMaterials)
-            material.SetFloat(ViewDistanceId, Vector3.Distance(tile.Center, center) - _tileSize / 2);
+            material.SetFloat(ViewDistanceId, Vector3.Distance(tile.Center, center) - TileSize / 2);
     }
 
     private GrassTile? CreateGrassTile(int x, int y)
@@ -116,7 +115,7 @@ public sealed partial class GrassManager
     {
         var tile = m_GrassTilePool.New();
         tile.Transform.SetParent(Transform);
-        tile.m_TileRect = new(_corner.X + _tileSize * x, _corner.Z + _tileSize * y, _tileSize, _tileSize);
+        tile.m_TileRect = new(_corner.X + TileSize * x, _corner.Z + TileSize * y, TileSize, TileSize);
         m_GenerateTileTasks.Add(tile);
         return tile;
     }

@@ -24,12 +24,20 @@ public sealed partial class GrassManager : ScriptComponent
 
     // Taken when the window is built, so that a script which changes the field cannot tear it.
     private int _cellsPerPatch;
-    private float _tileSize;
     private Vector3 _corner;
 
     public static GrassManager? Instance { get => field == null ? null : field; private set; }
 
-    private int TileNumX => m_DetailVisibleArray.GetLength(0);
+    /// <summary>Tiles along a side of the terrain.</summary>
+    public int TileNumX => m_DetailVisibleArray.GetLength(0);
+
+    public float TileSize { get; private set; }
+
+    /// <summary>The tile at that distance from the terrain's corner.</summary>
+    public int GetGridIndex(float coordinate) => (int)(coordinate / TileSize);
+
+    /// <summary>The first tile of a window whose middle lies at that distance from the terrain's corner.</summary>
+    public int GetGridStartIndex(float coordinate) => (int)(coordinate / TileSize + 0.5f) - m_TileGenerateNum / 2;
 
     /// <summary>Builds the window anew from the present settings.</summary>
     public void Build()
@@ -41,7 +49,7 @@ public sealed partial class GrassManager : ScriptComponent
             return;
 
         _cellsPerPatch = Math.Max(m_ResolutionPerPatch, 1);
-        _tileSize = m_TerrainGrassData.terrainDataSize.X * _cellsPerPatch / m_TerrainGrassData.detailResolution;
+        TileSize = m_TerrainGrassData.terrainDataSize.X * _cellsPerPatch / m_TerrainGrassData.detailResolution;
         _corner = m_TerrainGrassData.terrainPos;
         InitTerrainDetails();
         InitWindow();
@@ -88,8 +96,6 @@ public sealed partial class GrassManager : ScriptComponent
     protected override void OnEnable() => Build();
 
     protected override void OnDisable() => Release();
-
-    private int GetGridIndex(float coordinate) => (int)(coordinate / _tileSize);
 
     private void TakeSource()
     {

@@ -56,7 +56,8 @@ public sealed class GrassPatch : ScriptComponent
             {
                 for (int left = GrassDither.GetNewCount(grid[m_PatchY + row, m_PatchX + column], density, column, row); left > 0; left--)
                 {
-                    var root = new Vector3(m_PatchRect.X + cell * (RandomValues.Value + column), 0, m_PatchRect.Y + cell * (RandomValues.Value + row));
+                    float x = RandomValues.Value + column, z = RandomValues.Value + row;
+                    var root = new Vector3(m_PatchRect.X + cell * x, 0, m_PatchRect.Y + cell * z);
                     root.Y = floor + data.SampleHeight(root);
                     GrassMesh.AddQuad(root);
                     (m_PatchTop, m_PatchBottom) = (MathF.Max(m_PatchTop, root.Y), MathF.Min(m_PatchBottom, root.Y));

@@ -29,7 +29,8 @@ public sealed class TerrainGrassData(Terrain? m_Terrain, TerrainGrassDataSeriliz
 
     private TerrainData? Live => m_Terrain != null && m_Terrain.Data != null ? m_Terrain.Data : null;
 
-    private TerrainGrassDataSerilizer Baked => m_TerrainSerilizer ?? throw new InvalidOperationException("The grass has neither a terrain nor baked data.");
+    private TerrainGrassDataSerilizer Baked =>
+        m_TerrainSerilizer ?? throw new InvalidOperationException("The grass has neither a terrain nor baked data.");
 
     /// <summary>A terrain beside the grass is only its source of data: something else draws the ground.</summary>
     public void Init()

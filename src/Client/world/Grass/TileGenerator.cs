@@ -17,8 +17,11 @@ public sealed class TileGenerator<T>(int numX, int numY, int curX, int curY) whe
     public delegate T? Callback(int x, int y);
 
     /// <summary>None for a cell outside the window.</summary>
-    public T? Get(int x, int y) =>
-        (ulong)((long)x - m_CurrentX) < (ulong)m_NumX && (ulong)((long)y - m_CurrentY) < (ulong)m_NumY ? m_TilesArray[x - m_CurrentX, y - m_CurrentY] : null;
+    public T? Get(int x, int y)
+    {
+        long a = (long)x - m_CurrentX, b = (long)y - m_CurrentY;
+        return a >= 0 && a < m_NumX && b >= 0 && b < m_NumY ? m_TilesArray[a, b] : null;
+    }
 
     public T?[,] GetAll() => m_TilesArray;
 

@@ -15,6 +15,8 @@ public sealed class CenterBlurEffect : PostEffectBase, IImageEffect
 
     public Material? materials => shaderMaterial = CheckShaderAndCreateMaterial(shader, shaderMaterial);
 
+    public static Material? GenerateMaterial(Shader? shader) => WaterWaveEffect.GenerateMaterial(shader);
+
     /// <summary>At once, so that the effect can be started again in the same frame.</summary>
     public void Destory() => DestroyImmediate(this);
 

@@ -31,7 +31,8 @@ public sealed class Grass : ScriptComponent
     internal void Follow(GrassSwing swing)
     {
         force = minForce = swing.minForce;
-        (speedReduce, speedAdd, playerPos2Zero, Zero2playerPos) = (swing.speedReduce, swing.speedAdd, swing.playerPos2Zero, swing.Zero2playerPos);
+        (speedReduce, speedAdd) = (swing.speedReduce, swing.speedAdd);
+        (playerPos2Zero, Zero2playerPos) = (swing.playerPos2Zero, swing.Zero2playerPos);
     }
 
     protected override void OnStart() => (render, force) = (GetComponent<MeshRenderer>(), minForce);

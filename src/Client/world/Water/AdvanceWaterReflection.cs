@@ -124,9 +124,11 @@ public sealed class AdvanceWaterReflection : ScriptComponent, IRendererListener
         var surface = Transform.Position + normal * clipPlaneOffset;
         var mirror = MirrorView.CalculateReflectionMatrix(surface, normal);
         var view = reflectCamera.WorldToCameraMatrix = mirror * cam.WorldToCameraMatrix;
-        reflectCamera.ProjectionMatrix = MirrorView.CalculateObliqueMatrix(cam.ProjectionMatrix, MirrorView.CameraSpacePlane(view, surface, normal));
+        var clipPlane = MirrorView.CameraSpacePlane(view, surface, normal);
+        reflectCamera.ProjectionMatrix = MirrorView.CalculateObliqueMatrix(cam.ProjectionMatrix, clipPlane);
 
         var angles = cam.Transform.EulerAngles;
-        reflectCamera.Transform.SetPositionAndRotation(mirror.MultiplyPoint(cam.Transform.Position), Quaternion.Euler(angles with { X = -angles.X }));
+        reflectCamera.Transform.Position = mirror.MultiplyPoint(cam.Transform.Position);
+        reflectCamera.Transform.Rotation = Quaternion.Euler(angles with { X = -angles.X });
     }
 }

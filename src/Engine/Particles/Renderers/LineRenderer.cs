@@ -19,7 +19,9 @@ public sealed class LineRenderer : RibbonRenderer
     public int PositionCount
     {
         get => _positions.Length;
-        set => Array.Resize(ref _positions, value is >= 0 and <= MostPositions ? value : throw new ArgumentException($"A line cannot have {value} points."));
+        set => Array.Resize(ref _positions, value is >= 0 and <= MostPositions
+            ? value
+            : throw new ArgumentException($"A line cannot have {value} points."));
     }
 
     public Vector3 GetPosition(int index) => PositionAt(index);

@@ -30,7 +30,8 @@ public sealed class ParticleSystemRenderer : GeneratedRenderer
             foreach (ref readonly var particle in system.Particles)
             {
                 float size = MathF.Abs(system.SizeOf(particle)) * frame.SizeScale;
-                var reach = new Vector3(RenderMode == ParticleRenderMode.Stretched ? size + LengthOf(size, toWorld.MultiplyVector(particle.Motion)) : size);
+                float stretch = RenderMode == ParticleRenderMode.Stretched ? LengthOf(size, toWorld.MultiplyVector(particle.Motion)) : 0;
+                var reach = new Vector3(size + stretch);
                 var position = toWorld.MultiplyPoint(particle.Position);
                 (min, max) = (Vector3.Min(min, position - reach), Vector3.Max(max, position + reach));
             }
@@ -58,7 +59,10 @@ public sealed class ParticleSystemRenderer : GeneratedRenderer
             var (sin, cos) = MathF.SinCos(particle.Degrees * Scalar.Deg2Rad);
             var (width, height) = ((right * cos - up * sin) * size, (up * cos + right * sin) * size);
             if (RenderMode == ParticleRenderMode.Stretched && toWorld.MultiplyVector(particle.Motion) is var motion && motion != Vector3.Zero)
-                (width, height) = (motion.Normalized * LengthOf(size, motion), Vector3.Cross(SightLine(camera, position), motion).Normalized * size);
+            {
+                width = motion.Normalized * LengthOf(size, motion);
+                height = Vector3.Cross(SightLine(camera, position), motion).Normalized * size;
+            }
 
             Color32 color = system.ColorOf(particle);
             var cell = system.CellOf(particle);

@@ -7,7 +7,8 @@ internal static class GradingMatrix
 
     public static Matrix4x4 Of(ColorGrading grading)
     {
-        var balance = Vector3.One + new Vector3(0.25f, 0, -0.25f) * (grading.Temperature / 100) + new Vector3(0.1f, -0.15f, 0.1f) * (grading.Tint / 100);
+        var warmth = new Vector3(0.25f, 0, -0.25f) * (grading.Temperature / 100);
+        var balance = Vector3.One + warmth + new Vector3(0.1f, -0.15f, 0.1f) * (grading.Tint / 100);
         var gain = balance * ((Vector4)grading.ColorFilter).AsVector3() * MathF.Pow(2, grading.Exposure);
         return Matrix4x4.CreateScale(gain) *
             Matrix4x4.CreateFromAxisAngle(Vector3.Normalize(Vector3.One), grading.HueShift * Scalar.Deg2Rad) *
@@ -16,5 +17,6 @@ internal static class GradingMatrix
     }
 
     private static Matrix4x4 ToGray() => Matrix4x4.Create(
-        new Vector4(new Vector3(LuminanceShares.X), 0), new(new Vector3(LuminanceShares.Y), 0), new(new Vector3(LuminanceShares.Z), 0), Vector4.UnitW);
+        new Vector4(new Vector3(LuminanceShares.X), 0), new(new Vector3(LuminanceShares.Y), 0),
+        new(new Vector3(LuminanceShares.Z), 0), Vector4.UnitW);
 }

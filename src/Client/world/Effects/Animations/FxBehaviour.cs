@@ -1,6 +1,6 @@
 namespace Brennmark;
 
-/// <summary>The base of the effect animations. Each rewinds when it is disabled, so that a pooled effect starts afresh when shown again.</summary>
+/// <summary>The base of the effect animations. Each rewinds when disabled, so that a pooled effect starts afresh.</summary>
 public class FxBehaviour : ScriptComponent
 {
     private const string RootName = "_InstanceObject";

@@ -23,7 +23,6 @@ public sealed partial class FxCurveAnimation : FxAnimBehaviour
     private MeshFilter? m_MainMeshFilter;
     private FxUvAnimation? m_FxUvAnimation;
     private FxTransformTool? m_FxTransform;
-    private bool m_bSavedOriginalValue;
 
     public static string? Fx_GetMaterialColorName(Material? material) => material == null ? null : Array.Find(ColorNames, material.HasProperty);
 
@@ -94,8 +93,6 @@ public sealed partial class FxCurveAnimation : FxAnimBehaviour
             if (curve.m_bEnabled)
                 Rewind(curve);
         }
-
-        m_bSavedOriginalValue = true;
     }
 
     private void Rewind(FxInfoCurve curve)
@@ -107,13 +104,13 @@ public sealed partial class FxCurveAnimation : FxAnimBehaviour
                 curve.m_BeforeValue = curve.m_OriginalValue = Transform.LocalScale.AsVector4();
                 break;
             case APPLY_TYPE.MATERIAL_COLOR when m_render != null && (m_ColorName = Fx_GetMaterialColorName(m_render.SharedMaterial)) is not null:
-                if (m_bSavedOriginalValue)
+                if (curve.m_bSavedOriginalValue)
                     MaterialUniforms.Set(m_render, Shader.PropertyToId(m_ColorName), curve.m_OriginalValue);
                 else
                     curve.m_OriginalValue = m_render.SharedMaterial!.GetColor(m_ColorName);
                 break;
             case APPLY_TYPE.TEXTUREUV when (m_FxUvAnimation = GetComponent<FxUvAnimation>()) is not null:
-                if (m_bSavedOriginalValue)
+                if (curve.m_bSavedOriginalValue)
                     m_FxUvAnimation.ScrollSpeed = curve.m_OriginalValue.AsVector2();
                 else
                     curve.m_OriginalValue = m_FxUvAnimation.ScrollSpeed.AsVector4();
@@ -124,6 +121,8 @@ public sealed partial class FxCurveAnimation : FxAnimBehaviour
                 Apply(curve, curve.m_AniCurve.Evaluate(0));
                 break;
         }
+
+        curve.m_bSavedOriginalValue = true;
     }
 
     private void Apply(FxInfoCurve curve, float amount)
@@ -159,7 +158,9 @@ public sealed partial class FxCurveAnimation : FxAnimBehaviour
     private static void Tint(Renderer renderer, int id, FxInfoCurve curve, float amount)
     {
         var color = MaterialUniforms.Get(renderer, id);
-        color = (color == Vector4.Zero ? curve.m_OriginalValue : color) + curve.StepTo(amount * ((Vector4)curve.m_ToColor - curve.m_OriginalValue));
+        if (color == Vector4.Zero)
+            color = curve.m_OriginalValue;
+        color += curve.StepTo(amount * ((Vector4)curve.m_ToColor - curve.m_OriginalValue));
         MaterialUniforms.Set(renderer, id, color);
         renderer.Enabled = color.W >= LeastVisibleAlpha;
     }

@@ -15,7 +15,11 @@ public sealed class FxUvAnimation : FxAnimBehaviour
     private bool m_canUpdate;
     private Vector2 m_OriginalOffset;
 
-    internal Vector2 ScrollSpeed { get => new(m_fScrollSpeedX, m_fScrollSpeedY); set => (m_fScrollSpeedX, m_fScrollSpeedY) = (value.X, value.Y); }
+    internal Vector2 ScrollSpeed
+    {
+        get => new(m_fScrollSpeedX, m_fScrollSpeedY);
+        set => (m_fScrollSpeedX, m_fScrollSpeedY) = (value.X, value.Y);
+    }
 
     private bool HasTexture => m_render != null && m_render.SharedMaterial is var material && material != null && material.MainTexture != null;
 

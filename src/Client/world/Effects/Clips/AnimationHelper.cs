@@ -3,9 +3,15 @@ namespace Brennmark;
 /// <summary>Plays a sequence of clips on the <see cref="Animation"/> components below its object, with an optional move.</summary>
 public sealed class AnimationHelper : ScriptComponent
 {
+    private const float SampledFramesPerSecond = 30;
+
     public List<AnimationHelperInfo> ActionList = [];
     public bool isLoop;
     public AnimationHelperMove helperMove = new();
+
+    /// <summary>What an author may choose from; filled by <see cref="init"/>.</summary>
+    public AnimationClip[] clips = [];
+    public string[] clipNames = [];
 
     private int actionIndex;
     private float actionStartTime;
@@ -15,6 +21,21 @@ public sealed class AnimationHelper : ScriptComponent
 
     [Saved]
     public string actionName { get; set; } = "";
+
+    /// <summary>Starts a new sequence, and lists the clips of the player beside it.</summary>
+    public void init()
+    {
+        (ActionList, clipNames) = ([], ["没有动作"]);
+        if (GetComponent<Animator>() is null && GetComponent<Animation>() is { } animation)
+            (clips, clipNames) = (animation.Clips, [.. animation.Clips.Select(clip => clip.Name)]);
+    }
+
+    /// <summary>Poses the object as a clip shows it at that frame.</summary>
+    public void sample(string actionName, int sampleFrame)
+    {
+        foreach (var animation in GetComponentsInChildren<Animation>(includeInactive: true))
+            animation.GetClip(actionName)?.SampleAnimation(animation.SceneObject, sampleFrame / SampledFramesPerSecond);
+    }
 
     public void addAction(AnimationHelperInfo info) => ActionList.Add(info);
 

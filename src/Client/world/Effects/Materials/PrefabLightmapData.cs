@@ -8,8 +8,12 @@ public sealed class PrefabLightmapData : ScriptComponent
     /// <summary>Records what the lightmapped renderers below this object show now.</summary>
     public void SaveLightmap() => m_RendererInfo =
     [
-        .. GetComponentsInChildren<Renderer>().Where(renderer => renderer.LightmapIndex >= 0).Select(renderer =>
-            new RendererInfo { renderer = renderer, lightmapIndex = renderer.LightmapIndex, lightmapOffsetScale = renderer.LightmapScaleOffset }),
+        .. GetComponentsInChildren<Renderer>().Where(renderer => renderer.LightmapIndex >= 0).Select(renderer => new RendererInfo
+        {
+            renderer = renderer,
+            lightmapIndex = renderer.LightmapIndex,
+            lightmapOffsetScale = renderer.LightmapScaleOffset,
+        }),
     ];
 
     protected override void OnCreate()
