@@ -31,6 +31,26 @@ public sealed class ShadowAndWaterTests : EffectStage
     }
 
     [Fact]
+    public void A_skinned_casters_shadow_follows_its_bone_over_a_sloping_terrain()
+    {
+        LookFrom(new(0, 5, -6));
+        var data = new TerrainData { Size = new(20, 2, 20) };
+        data.SetHeights(new float[,] { { 0, 0.5f, 1 }, { 0, 0.5f, 1 }, { 0, 0.5f, 1 } });
+        var land = new SceneObject("Land") { Layer = LayerManager.Terrain_Layer }.AddComponent<Terrain>();
+        (land.Data, land.Transform.Position) = (data, new(-10, -1, -10));
+        var bone = AddSkinnedCaster();
+        Lua.Run(AddRig + "; rig.ShadowRotation = Vector3(90, 0, -20); rig:DelayInit()");
+        Vector3 left = new(-2, -0.2f, 0), right = new(2, 0.2f, 0);
+
+        foreach (var (shaded, lit) in new[] { (left, right), (right, left) })
+        {
+            bone.Position = shaded + Vector3.Up * 2;
+            Step(3);
+            Assert.True(PixelAt(View, shaded).G < PixelAt(View, lit).G * 0.7f, $"{PixelAt(View, shaded)} beside {PixelAt(View, lit)}");
+        }
+    }
+
+    [Fact]
     public void Water_mirrors_what_is_above_it_and_nothing_below()
     {
         LookFrom(new(1, 3, -8));
@@ -65,6 +85,19 @@ public sealed class ShadowAndWaterTests : EffectStage
         SceneObject? water = null;
         AssertNoLeak(() => water = AddWater().SceneObject, () => EngineObject.DestroyImmediate(water));
         AssertNoLeak(() => Lua.Run(AddRig + "; rig:DelayInit()"), () => EngineObject.DestroyImmediate(SceneObject.Find("Shadows")));
+    }
+
+    /// <summary>Gives its only bone.</summary>
+    private static Transform AddSkinnedCaster()
+    {
+        var cube = AddShape(PrimitiveShape.Cube, null);
+        cube.Enabled = false;
+        var mesh = cube.GetComponent<MeshFilter>()!.Mesh!;
+        mesh.SetBoneWeights(new Vector4[mesh.VertexCount], [.. Enumerable.Repeat(Vector4.UnitX, mesh.VertexCount)]);
+        mesh.BindPoses = [Matrix4x4.Identity];
+        var skin = new SceneObject("Hero") { Layer = LayerMask.NameToLayer("MainPlayer") }.AddComponent<SkinnedMeshRenderer>();
+        (skin.SharedMesh, skin.Bones, skin.SharedMaterial) = (mesh, [cube.Transform], new(Shader.Find("Custom/MainPlayer")));
+        return cube.Transform;
     }
 
     // A perfect mirror, left on a reflected layer so that its own reflection camera sees it.

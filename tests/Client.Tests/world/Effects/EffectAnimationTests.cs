@@ -74,6 +74,44 @@ public class EffectAnimationTests : EffectFixture
     }
 
     [Fact]
+    public void ACurveChangesTheScrollSpeedAndGivesItBack()
+    {
+        var scroller = Spawn($$"""
+            {{Quad}}, "FxUvAnimation": { "m_fScrollSpeedY": 0.5 },
+            "FxCurveAnimation": { "m_fDurationTime": 1, "m_CurveInfoList": [{ {{Ramp}}, "m_ApplyType": "TEXTUREUV", "m_fValueScale": 4 }] }
+            """).GetComponent<FxUvAnimation>()!;
+        NewAndPooled(() =>
+        {
+            Assert.Equal(0.5f, scroller.m_fScrollSpeedY);
+            StepSeconds(0.5);
+            Assert.Equal((1, 2), (scroller.m_fScrollSpeedX, Math.Round(scroller.m_fScrollSpeedY, 1)));
+            Assert.Equal(1, Tiling.W, Close);
+        });
+    }
+
+    [Fact]
+    public void CopiedCurvesAreTheTargetsOwnAndStartFromItsColour()
+    {
+        var source = Spawn($$"""
+            {{Quad}}, "FxCurveAnimation": { "m_fDurationTime": 1, "m_CurveInfoList": [
+              { {{Ramp}}, "m_ApplyType": "MATERIAL_COLOR", "m_ToColor": "#000", "m_nSortGroup": 1 }, { "m_bApplyOption": [] } ] }
+            """, $$"""{{Quad}}, "FxCurveAnimation": {} """).GetComponent<FxCurveAnimation>()!;
+        var target = Part.GetComponent<FxCurveAnimation>()!;
+        source.CopyTo(target);
+        target.SortCurveInfo();
+        Assert.True(target.CheckInvalidOption());
+        target.DeleteCurveInfo(0);
+        Assert.False(target.CheckInvalidOption());
+
+        (target.Enabled, target.Enabled) = (false, true);
+        StepSeconds(0.5);
+        var renderer = Part.GetComponent<Renderer>()!;
+        int color = Shader.PropertyToId(FxCurveAnimation.Fx_GetMaterialColorName(renderer.SharedMaterial)!);
+        Assert.Equal(0.5f, MaterialUniforms.Get(renderer, color).Y, Close);
+        Assert.Equal(2, source.m_CurveInfoList.Count);
+    }
+
+    [Fact]
     public void ACurvePaintsOnlyItsOwnCopyOfTheMesh()
     {
         var filter = Spawn($$"""

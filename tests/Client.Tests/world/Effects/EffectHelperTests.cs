@@ -110,4 +110,47 @@ public class EffectHelperTests : EffectFixture
         Assert.Equal((3, 0), (renderer.LightmapIndex, shared.MainTextureOffset.Y));
         Assert.Equal(1, renderer.SharedMaterial!.MainTextureOffset.Y, Close);
     }
+
+    [Fact]
+    public void ARandomRotationIsNewEachTimeAndWithinItsLimits()
+    {
+        Spawn(""" "EffectRandomRotation": { "randomY": [20, 80] } """);
+        HashSet<Vector3> seen = [];
+        NewAndPooled(() => seen.Add(Effect.Transform.LocalEulerAngles));
+        Assert.Equal(2, seen.Count);
+        Assert.All(seen, angles => Assert.InRange(angles.Y, 19.9f, 80.1f));
+    }
+
+    [Fact]
+    public void ThePreviewClockWraps()
+    {
+        var preview = Spawn(""" "ParticlePreView": { "maxTime": 0.5, "isPlay": true } """).GetComponent<ParticlePreView>()!;
+        StepSeconds(0.8);
+        Assert.Equal(0.3f, preview.time, Close);
+    }
+
+    [Fact]
+    public void ParticlesLoopWhileClipsPlayOnceOrLoop()
+    {
+        var starter = Spawn(""" "ParticleAndAnimation": {}, "Animation": { "clip": "Rise", "playAutomatically": false } """,
+            """ "ParticleSystem": { "main": { "loop": false, "duration": 1, "playOnEnable": false } } """).GetComponent<ParticleAndAnimation>()!;
+        var (clips, particles) = (Effect.GetComponent<Animation>()!, Part.GetComponent<ParticleSystem>()!);
+        StepSeconds(1);
+        Assert.Equal(1, Part.LocalPosition.Y, Close);
+        StepSeconds(3.5);
+        Assert.Equal((false, true), (clips.IsPlaying, particles.IsEmitting));
+
+        starter.PlayLoop();
+        StepSeconds(5);
+        Assert.Equal(1, Part.LocalPosition.Y, Close);
+    }
+
+    [Fact]
+    public void AnAuthorCanListAndSampleASequencesClips()
+    {
+        var sequence = Spawn(""" "Animation": { "clip": "Rise" }, "AnimationHelper": {} """).GetComponent<AnimationHelper>()!;
+        sequence.init();
+        sequence.sample(Assert.Single(sequence.clipNames), 60);
+        Assert.Equal(2, Part.LocalPosition.Y, Close);
+    }
 }
