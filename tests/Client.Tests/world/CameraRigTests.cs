@@ -49,6 +49,9 @@ public sealed class CameraRigTests : ScriptFixture
         Run("hero.Position = Vector3(-1, 0, 0)");
         StepSeconds(2);
         AssertEye(new(14, 1.1f, 0), pitch: 0, yaw: 270);
+        Run("rig:UpdateCameraRotate(0, -3)");
+        StepSeconds(2);
+        Assert.Equal(40.03f, Eye.EulerAngles.X, 0.05f);
     }
 
     [Fact]

@@ -23,6 +23,9 @@ public abstract class OrbitRig : CameraRig
     private float _mouseX, _mouseXSmooth, _mouseXCurrentVelocity;
     private float _mouseY, _mouseYSmooth, _mouseYCurrentVelocity;
 
+    /// <summary>The pitch of the last drag, which the next one goes on from even if an align has moved the camera since.</summary>
+    private float _desiredMouseY;
+
     protected abstract Vector3 PivotOffset { get; }
 
     protected bool IsTurning => _mouseXSmooth != _mouseX || _mouseYSmooth != _mouseY;
@@ -42,7 +45,8 @@ public abstract class OrbitRig : CameraRig
         if (!float.IsFinite(deltaX + deltaY)) throw new ArgumentException("a drag must be finite");
         if (!isOpenFreeRotate) return;
         if (!LockMouseX) Turn(deltaX);
-        _mouseY = Scalar.Clamp(LockMouseY ? _mouseY : _mouseY + deltaY, minChangeRotateX, maxChangeRotateX);
+        if (!LockMouseY) _desiredMouseY += deltaY;
+        _mouseY = _desiredMouseY = Scalar.Clamp(_desiredMouseY, minChangeRotateX, maxChangeRotateX);
     }
 
     public void SetAlignCameraWhenMoving(bool isAlign)
@@ -60,7 +64,8 @@ public abstract class OrbitRig : CameraRig
         if (TargetTransform != null) preTargetPosition = TargetTransform.Position;
     }
 
-    protected void Aim(float yaw, float pitch, float distance) => (_mouseX, _mouseY, m_followDistance) = (yaw, pitch, distance);
+    protected void Aim(float yaw, float pitch, float distance) =>
+        (_mouseX, _mouseY, _desiredMouseY, m_followDistance) = (yaw, pitch, pitch, distance);
 
     /// <summary>Runs the align test if one is due, and gives the smooth time of the angles for this frame.</summary>
     protected abstract float Align(Transform target);
@@ -82,7 +87,8 @@ public abstract class OrbitRig : CameraRig
         float smoothTime = Align(TargetTransform);
         _mouseXSmooth = Scalar.SmoothDamp(_mouseXSmooth, _mouseX, ref _mouseXCurrentVelocity, smoothTime);
         _mouseYSmooth = Scalar.SmoothDamp(_mouseYSmooth, _mouseY, ref _mouseYCurrentVelocity, smoothTime);
-        if (isResetForward) (startTargetForward, startTargetRight, isResetForward) = (TargetTransform.Forward, TargetTransform.Right, false);
+        if (isResetForward)
+            (startTargetForward, startTargetRight, isResetForward) = (TargetTransform.Forward, TargetTransform.Right, false);
         if (camera == null) return;
 
         UpdateDistance(camera);
