@@ -44,6 +44,98 @@ public sealed class ScriptUtilsTests : RenderFixture
         """);
 
     [Fact]
+    public void PlacementsCrossAsSeparateNumbers() => _lua.Run("""
+        local function near(expected, ...) assert(Vector3.Distance(expected, Vector3(...)) < 0.001, tostring(Vector3(...))) end
+        local thing, eye = Object.New("Thing"), Object.New("Eye", Engine.Camera):GetComponent(Engine.Camera)
+        local t = thing.Transform
+        U.SetRotation(t, 0, 90, 0); U.SetLocalScale(t, 2, 2, 2); U.SetPosition(t, 0, 0, 1)
+        near(Vector3(2, 0, 0), U.GetTransformVector(t, 0, 0, 1, nil, nil, nil))
+        U.RotationWithPointByXYZ(thing, 0, 0, 0, Vector3.Up, 90)
+        near(Vector3(1, 0, 0), U.GetPosition(t, nil, nil, nil)); near(Vector3(0, 180, 0), U.GetEulerAngles(t, nil, nil, nil))
+        U.SetRotationQuatern(t, 0, 0, 0, 0); U.LookAt(t, 1, 0, 0); U.LookAt(t, 1, 5, 0); U.LookAt(nil, 0, 0, 0)
+        near(Vector3.Up, U.GetObjTransformForward(t, nil, nil, nil))
+        near(Vector3(0.5, 0.5, 7), U.WorldToViewportPoint(eye, 0, 0, 7, nil, nil, nil))
+        near(Vector3(0, 0, 7), U.ViewportToWorldPoint(eye, 0.5, 0.5, 7, nil, nil, nil))
+
+        local label = element("Label")
+        U.MainCamera, U.UICamera = eye, eye
+        U.FollowTargetByUI(label.Transform, t, Vector3(0, 2, 9))
+        near(Vector3(1, 2, 1), U.GetPosition(label.Transform, nil, nil, nil))
+        thing:DestroyImmediate()
+        for _, call in ipairs { { U.SetPosition, t, 0, 0, 0 }, { U.SetPop, thing }, { U.SetOutLine, thing, true }, { U.SetActive, t, true } } do
+            assert(not pcall(unpack(call)))
+        end
+        """);
+
+    [Fact]
+    public void LayoutsAndTextEffectsAnswerAtOnce()
+    {
+        _lua.Run("""
+            local row = element("Row", Engine.UI.HorizontalLayoutGroup)
+            U.SetLayoutGroupPadding(row, 1, 2, 10, 20); U.SetLayoutGroupChildAlignment(row, 4)
+            assert(U.GetRectTrPreferredSizeImmediate(row.Transform) == "3,30")
+            U.SetRectTrAnchor(row, Vector2(0.5, 0.5), Vector2(0.5, 0.5)); U.SetRectTrOffset(row, -10, -20, 30, 40)
+            assert(U.GetRectTrSize(row) == Vector2(40, 60) and U.GetAnchoredPos(row) == Vector2(10, 10))
+
+            local label, text = element("Label", Engine.UI.Text)
+            text.Content = "Hello"
+            U.SetOutLine(label, true); U.SetOutLineColor(label, 1, 0, 0, 1); U.SetTextShadow(label, false); U.SetTextGriadient(label, true)
+            assert(not label:GetComponent(Engine.UI.Outline).Enabled and not pcall(U.SetLayoutGroupPadding, label, 0, 0, 0, 0))
+            U.SetTextAlignment(text, 8); U.SetTextHorAndVerOverflow(text, 1, 1); U.SetObjectGray(label, false)
+            local copy = U.CloneObjWithCanvas(label)
+            assert(copy.Transform.Parent.Name == "canvasObj" and U.FindTr(root, "canvasObj") == copy.Transform.Parent)
+            """);
+        Step();
+        _lua.Run("""
+            assert(U.GetScreenLocalPoint(root, Vector3(650, 340, 0)) == Vector2(10, -20))
+            U.UICamera = nil
+            assert(U.RectangleContainsScreenPoint2(U.FindGo(root, "Row"), Vector3(665, 395, 0)))
+            """);
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
+    public void ControlsReportTheirNewValues()
+    {
+        _lua.Run("""
+            heard = {}
+            local function hear(value) heard[#heard + 1] = value end
+            local _, slider = element("Slider", Engine.UI.Slider)
+            local _, field = element("Field", Engine.UI.InputField)
+            U.AddSliderValueChange(slider, hear); U.AddInputFieldValueChange(field, hear)
+            slider.Value, field.Text = 0.5, "a"
+            table.sort(heard, function(a, b) return tostring(a) < tostring(b) end)
+            assert(heard[1] == 0.5 and heard[2] == "a")
+
+            local view, scroll = element("View", Engine.UI.ScrollRect)
+            scroll.Content = element("Content").Transform
+            scroll.Content:SetParent(view.Transform, false); U.SetSizeDelta(scroll.Content, 100, 500, 3)
+            U.AddScrollRectValueChange(scroll, hear); U.ScrollVerticalNormalizedPosition(scroll, 0.25)
+            assert(U.GetScrollVerticalNormalizedPosition(scroll) == 0.25)
+            """);
+        Step(2);
+        _lua.Run("assert(heard[#heard].y == 0.25)");
+    }
+
+    [Fact]
+    public void TheSnapshotKeepsItsFirstSize()
+    {
+        _lua.Run("""
+            local eye = Object.New("Eye", Engine.Camera):GetComponent(Engine.Camera)
+            local _, image = element("Snapshot", Engine.UI.RawImage)
+            U.SetRawImageTex(image, eye)
+            local first = image.Texture
+            U.SetRawImageTex(image, eye)
+            assert(image.Texture == first and first.Width == 640 and first.Height == 360 and eye.TargetTexture == nil)
+            local material = Engine.Material.New(Engine.Shader.Find("UI/Default"))
+            U.SetMatFloatArray(material, { 1, 2 }); U.SetMatColorArray(material, { Color.Red }); U.SetMaterialVector(material, "v", 1, 2, 3, 4)
+            image.Material = material
+            """);
+        Step();
+        Assert.Empty(TakeErrors());
+    }
+
+    [Fact]
     public void GrayImagesAreGrayAndEachGetsItsOwnMaterialBack()
     {
         _lua.Run("""

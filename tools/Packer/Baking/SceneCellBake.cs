@@ -40,7 +40,9 @@ internal sealed class SceneCellBake : SceneBake<SceneNodeData>
         parent.Json["children"]?.AsArray().Clear();
         foreach (var entry in children)
         {
-            string? cell = OwnRenderers(entry).Select(renderer => records.GetValueOrDefault(renderer)?.prefabName).FirstOrDefault(name => name is not null);
+            string? cell = OwnRenderers(entry)
+                .Select(renderer => records.GetValueOrDefault(renderer)?.prefabName)
+                .FirstOrDefault(name => name is not null);
             if (cell is not null)
             {
                 taken.Add((cell, PlacedInWorld(entry)));
@@ -74,7 +76,8 @@ internal sealed class SceneCellBake : SceneBake<SceneNodeData>
         var tree = data.GetComponent<QuadTreeSceneManager>()?.NewTree()
             ?? throw new ContentException($"'{data.Name}' needs a {nameof(QuadTreeSceneManager)} beside its {nameof(SceneNodeData)}");
         if (cells.Find(cell => !tree.ContainsLocation(cell.GetPosition())) is { } lost)
-            throw new ContentException($"the scenery of '{data.Name}' at {lost.GetPosition()} is outside its {nameof(QuadTreeSceneManager)}'s mapSize");
+            throw new ContentException(
+                $"the scenery of '{data.Name}' at {lost.GetPosition()} is outside its {nameof(QuadTreeSceneManager)}'s mapSize");
     }
 
     private static void AddCell(SourceBundle bundle, string name, IEnumerable<JsonNode> objects)

@@ -17,7 +17,8 @@ public sealed class FrameRateCounter : ScriptComponent
     private Text _text = null!;
     private (int Frame, float Time) _last;
 
-    protected override void OnCreate() => _text = OverlayParts.Box(OverlayParts.Canvas(SceneObject), "Figures", new(0, 4, 210, 26), TextAnchor.MiddleLeft);
+    protected override void OnCreate() =>
+        _text = OverlayParts.Box(OverlayParts.Canvas(SceneObject), "Figures", new(0, 4, 210, 26), TextAnchor.MiddleLeft);
 
     protected override void OnEnable() => _last = (Time.FrameCount, Time.UnscaledTime);
 

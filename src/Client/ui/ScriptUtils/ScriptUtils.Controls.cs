@@ -8,7 +8,8 @@ public static partial class ScriptUtils
 {
     public static void SetOutLine(SceneObject go, bool isSet) => go.GetOrAddComponent<Outline>().Enabled = isSet;
 
-    public static void SetOutLineColor(SceneObject go, float r, float g, float b, float a) => go.GetComponent<Outline>()?.EffectColor = new(r, g, b, a);
+    public static void SetOutLineColor(SceneObject go, float r, float g, float b, float a) =>
+        go.GetComponent<Outline>()?.EffectColor = new(r, g, b, a);
 
     /// <summary>An outline is a kind of shadow: on an object that has only an outline, this switches that.</summary>
     public static void SetTextShadow(SceneObject go, bool isSet) => go.GetOrAddComponent<Shadow>().Enabled = isSet;
@@ -20,7 +21,8 @@ public static partial class ScriptUtils
     public static void SetTextHorAndVerOverflow(Text text, HorizontalWrapMode horFlag, VerticalWrapMode verFlag) =>
         (text.HorizontalOverflow, text.VerticalOverflow) = (horFlag, verFlag);
 
-    public static void AddButtonListener(Button button, LuaFunction? func) => button.OnClick.AddListener(() => func?.IfAlive?.Call(button.SceneObject));
+    public static void AddButtonListener(Button button, LuaFunction? func) =>
+        button.OnClick.AddListener(() => func?.IfAlive?.Call(button.SceneObject));
 
     public static void RemoveButtonListener(Button button) => button.OnClick.RemoveAllListeners();
 
@@ -48,5 +50,6 @@ public static partial class ScriptUtils
 
     public static void AddInputFieldValueChange(InputField inputField, LuaFunction? func) => Forward(inputField.OnValueChanged, func);
 
-    private static void Forward<T>(Engine.Events.EngineEvent<T> source, LuaFunction? func) => source.AddListener(value => func?.IfAlive?.Call(value));
+    private static void Forward<T>(Engine.Events.EngineEvent<T> source, LuaFunction? func) =>
+        source.AddListener(value => func?.IfAlive?.Call(value));
 }

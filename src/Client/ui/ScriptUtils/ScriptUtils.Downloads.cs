@@ -20,7 +20,9 @@ public static partial class ScriptUtils
     /// <summary>Only makes sure of the downloader.</summary>
     public static void ClearServerAssetInfoFile() => _ = WwwDownLoadFile.Required;
 
-    public static void ReadFile(string path, Action<string>? callback) => WwwDownLoadFile.Required.LoadFile(path, callback, isDecode: false);
+    public static void ReadFile(string path, Action<string>? callback) =>
+        WwwDownLoadFile.Required.LoadFile(path, callback, isDecode: false);
 
-    public static void ReadPackFile(string path, Action<string>? callback) => WwwDownLoadFile.Required.LoadFile(path, callback, isDecode: true);
+    public static void ReadPackFile(string path, Action<string>? callback) =>
+        WwwDownLoadFile.Required.LoadFile(path, callback, isDecode: true);
 }

@@ -12,7 +12,15 @@ public static partial class ScriptUtils
     private static Material? _grayMaterial;
     private static RenderTexture? _renderTexture;
 
-    private static Material GrayMaterial => Living(_grayMaterial)?.Shader != null ? _grayMaterial! : _grayMaterial = new(Shader.Find("UI/DefaultGray"));
+    private static Material GrayMaterial
+    {
+        get
+        {
+            if (_grayMaterial == null || _grayMaterial.Shader == null)
+                _grayMaterial = new(Shader.Find("UI/DefaultGray"));
+            return _grayMaterial;
+        }
+    }
 
     /// <summary>False draws the image gray; true gives it its own material back.</summary>
     public static void SetImageGray(Image? image, bool value)
@@ -22,8 +30,8 @@ public static partial class ScriptUtils
 
         if (image.Material != GrayMaterial)
             MaterialsBeforeGray.AddOrUpdate(image, image.Material);
-        image.Color = value ? Color.White : GraySignal;
-        image.Material = !value ? GrayMaterial : MaterialsBeforeGray.TryGetValue(image, out var own) ? own : null;
+        MaterialsBeforeGray.TryGetValue(image, out var own);
+        (image.Material, image.Color) = value ? (own, Color.White) : (GrayMaterial, GraySignal);
     }
 
     /// <summary>Like <see cref="SetImageGray"/> for any graphic, which keeps the gray material in both states.</summary>

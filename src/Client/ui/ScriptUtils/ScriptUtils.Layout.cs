@@ -6,7 +6,8 @@ namespace Assets.Code._Manager;
 public static partial class ScriptUtils
 {
     /// <param name="changeFlag">The axes to set: x is 2, y is 1. Anything outside 1 to 3 sets none.</param>
-    public static void SetSizeDelta(RectTransform rectTr, float x, float y, int changeFlag) => rectTr.SizeDelta = Masked(rectTr.SizeDelta, x, y, changeFlag);
+    public static void SetSizeDelta(RectTransform rectTr, float x, float y, int changeFlag) =>
+        rectTr.SizeDelta = Masked(rectTr.SizeDelta, x, y, changeFlag);
 
     public static void SetAnchorPosition(SceneObject go, float x, float y, int changeFlag = 3)
     {
@@ -62,7 +63,8 @@ public static partial class ScriptUtils
     public static void SetLayoutGroupPadding(SceneObject go, int left, int right, int top, int bottom) =>
         Needed<HorizontalOrVerticalLayoutGroup>(go).SetPadding(left, right, top, bottom);
 
-    public static void SetLayoutGroupChildAlignment(SceneObject go, TextAnchor flag) => Needed<HorizontalOrVerticalLayoutGroup>(go).ChildAlignment = flag;
+    public static void SetLayoutGroupChildAlignment(SceneObject go, TextAnchor flag) =>
+        Needed<HorizontalOrVerticalLayoutGroup>(go).ChildAlignment = flag;
 
     public static void ScrollVerticalNormalizedPosition(ScrollRect scrollRect, float pos)
     {

@@ -28,9 +28,11 @@ public static partial class ScriptUtils
             material.SetFloat("posZ", posZ);
     }
 
-    public static void SetMaterialVector(Material mat, string name, float x, float y, float z, float w) => mat.SetVector(name, new(x, y, z, w));
+    public static void SetMaterialVector(Material mat, string name, float x, float y, float z, float w) =>
+        mat.SetVector(name, new(x, y, z, w));
 
-    public static void SetMatFloatArray(Material mat, float[] typeOffset) => mat.SetArray<float>(Shader.PropertyToId("_typeArr"), typeOffset);
+    public static void SetMatFloatArray(Material mat, float[] typeOffset) =>
+        mat.SetArray<float>(Shader.PropertyToId("_typeArr"), typeOffset);
 
     public static void SetMatColorArray(Material mat, Color[] colors) => mat.SetArray<Color>(Shader.PropertyToId("_colorArr"), colors);
 
@@ -40,10 +42,12 @@ public static partial class ScriptUtils
         Transform? Bone(string path)
         {
             var bone = target.Transform.Find(path);
+            if (bone is not null)
+                return bone;
+
             string message = "找不到骨骼" + path;
-            if (bone is null)
-                Log.Error(message + LuaClient.Instance.GetTraceback(message));
-            return bone;
+            Log.Error(message + LuaClient.Instance.GetTraceback(message));
+            return null;
         }
 
         selfSkin.Bones = Array.ConvertAll(names.Split(','), Bone);

@@ -26,7 +26,8 @@ public static partial class ScriptUtils
         return point;
     }
 
-    public static bool RectangleContainsScreenPoint(params SceneObject[] go) => go.Any(one => RectangleContainsScreenPoint2(one, Input.MousePosition));
+    public static bool RectangleContainsScreenPoint(params SceneObject[] go) =>
+        go.Any(one => RectangleContainsScreenPoint2(one, Input.MousePosition));
 
     public static bool RectangleContainsScreenPoint2(SceneObject go, Vector3 screenPos) =>
         RectTransformUtility.RectangleContainsScreenPoint(RectOf(go), screenPos.XY, UICamera);

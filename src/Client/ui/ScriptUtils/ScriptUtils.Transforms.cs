@@ -21,31 +21,39 @@ public static partial class ScriptUtils
 
     public static void SetRotation(Transform tr, float x, float y, float z) => tr.EulerAngles = new(x, y, z);
 
-    public static void SetLocalRotationQuatern(Transform? trans, float x, float y, float z, float w) => Living(trans)?.LocalRotation = new(x, y, z, w);
+    public static void SetLocalRotationQuatern(Transform? trans, float x, float y, float z, float w) =>
+        Living(trans)?.LocalRotation = new(x, y, z, w);
 
-    public static void SetRotationQuatern(Transform? trans, float x, float y, float z, float w) => Living(trans)?.Rotation = new(x, y, z, w);
+    public static void SetRotationQuatern(Transform? trans, float x, float y, float z, float w) =>
+        Living(trans)?.Rotation = new(x, y, z, w);
 
     public static void LookAt(Transform? trans, float x, float y, float z) => Living(trans)?.LookAt(new Vector3(x, y, z));
 
-    public static void RotationWithPoint(SceneObject rota, Vector3 point, Vector3 ang, float angle) => rota.Transform.RotateAround(point, ang, angle);
+    public static void RotationWithPoint(SceneObject rota, Vector3 point, Vector3 ang, float angle) =>
+        rota.Transform.RotateAround(point, ang, angle);
 
     public static void RotationWithPointByXYZ(SceneObject rota, float x, float y, float z, Vector3 ang, float angle) =>
         RotationWithPoint(rota, new(x, y, z), ang, angle);
 
-    public static void NavAgentMoveByRelative(NavMeshAgent? moveComponent, float x, float y, float z) => Living(moveComponent)?.Move(new(x, y, z));
+    public static void NavAgentMoveByRelative(NavMeshAgent? moveComponent, float x, float y, float z) =>
+        Living(moveComponent)?.Move(new(x, y, z));
 
     public static void GetPosition(Transform? trans, out float x, out float y, out float z) => (x, y, z) = Parts(Living(trans)?.Position);
 
-    public static void GetLocalPosition(Transform? trans, out float x, out float y, out float z) => (x, y, z) = Parts(Living(trans)?.LocalPosition);
+    public static void GetLocalPosition(Transform? trans, out float x, out float y, out float z) =>
+        (x, y, z) = Parts(Living(trans)?.LocalPosition);
 
-    public static void GetEulerAngles(Transform? trans, out float x, out float y, out float z) => (x, y, z) = Parts(Living(trans)?.EulerAngles);
+    public static void GetEulerAngles(Transform? trans, out float x, out float y, out float z) =>
+        (x, y, z) = Parts(Living(trans)?.EulerAngles);
 
-    public static void GetObjTransformForward(Transform? trans, out float x, out float y, out float z) => (x, y, z) = Parts(Living(trans)?.Forward);
+    public static void GetObjTransformForward(Transform? trans, out float x, out float y, out float z) =>
+        (x, y, z) = Parts(Living(trans)?.Forward);
 
     public static void GetLocalRotation(Transform? trans, out float x, out float y, out float z, out float w) =>
         (x, y, z, w) = Parts(Living(trans)?.LocalRotation);
 
-    public static void GetRotation(Transform? trans, out float x, out float y, out float z, out float w) => (x, y, z, w) = Parts(Living(trans)?.Rotation);
+    public static void GetRotation(Transform? trans, out float x, out float y, out float z, out float w) =>
+        (x, y, z, w) = Parts(Living(trans)?.Rotation);
 
     public static void GetTransformVector(Transform? trans, float x, float y, float z, out float returnx, out float returny, out float returnz) =>
         (returnx, returny, returnz) = Parts(Living(trans)?.TransformVector(new(x, y, z)));

@@ -33,7 +33,8 @@ public static partial class ScriptUtils
     public static void SetActiveFPSMemoryCounter(bool isEnable) =>
         SceneObject.Find(FrameRateCounter.ObjectName)?.GetComponent<FrameRateCounter>()?.ShowMemory = isEnable;
 
-    private static SceneObject Named(string name) => SceneObject.Find(name) ?? throw new InvalidOperationException($"There is no active object '{name}'.");
+    private static SceneObject Named(string name) =>
+        SceneObject.Find(name) ?? throw new InvalidOperationException($"There is no active object '{name}'.");
 
     private static T Needed<T>(SceneObject go) where T : class =>
         go.GetComponent<T>() ?? throw new InvalidOperationException($"'{go.Name}' has no {typeof(T).Name}.");

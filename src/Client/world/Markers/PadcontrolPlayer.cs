@@ -69,7 +69,8 @@ public sealed class PadcontrolPlayer : ScriptComponent, IBeginDragHandler, IDrag
         if (_animator.GetCurrentStateInfo(0).Clip?.Name != Run) _animator.Play(Run);
     }
 
-    private T Required<T>(T? part, string what) where T : class => part ?? throw new InvalidOperationException($"The pad '{Name}' needs {what}.");
+    private T Required<T>(T? part, string what) where T : class =>
+        part ?? throw new InvalidOperationException($"The pad '{Name}' needs {what}.");
 
     private void SetKeyboardControl(bool on)
     {

@@ -18,7 +18,8 @@ public sealed class QuadTree<T>(int maxSize, float minWidth, Rect bounds) where 
     public IReadOnlyList<T> storedObjects => m_storedObjects;
 
     /// <summary>A tree over the square of that side around the world's origin.</summary>
-    public static QuadTree<T> AroundOrigin(int maxSize, float minWidth, int side) => new(maxSize, minWidth, new(-side / 2, -side / 2, side, side));
+    public static QuadTree<T> AroundOrigin(int maxSize, float minWidth, int side) =>
+        new(maxSize, minWidth, new(-side / 2, -side / 2, side, side));
 
     public bool ContainsLocation(Vector2 point) => m_bounds.Contains(point);
 
@@ -69,19 +70,22 @@ public sealed class QuadTree<T>(int maxSize, float minWidth, Rect bounds) where 
     public List<string> RetrievePrefabsInArea(Rect area, List<string> found)
     {
         if (!Touches(area)) return found;
-        if (prefabName is { Length: > 0 } && m_storedObjects.Exists(item => area.Contains(item.GetPosition()))) found.Add(prefabName);
+        if (prefabName is { Length: > 0 } && m_storedObjects.Exists(item => area.Contains(item.GetPosition())))
+            found.Add(prefabName);
         foreach (var cell in cells ?? []) cell.RetrievePrefabsInArea(area, found);
         return found;
     }
 
-    private bool Touches(Rect area) => area.XMax >= m_bounds.X && area.X <= m_bounds.XMax && area.YMax >= m_bounds.Y && area.Y <= m_bounds.YMax;
+    private bool Touches(Rect area) =>
+        area.XMax >= m_bounds.X && area.X <= m_bounds.XMax && area.YMax >= m_bounds.Y && area.Y <= m_bounds.YMax;
 
     private int GetCellToInsertObject(Vector2 point) => Array.FindIndex(cells!, cell => cell.ContainsLocation(point));
 
     private void Split()
     {
         var half = m_bounds.Size / 2;
-        QuadTree<T> Quadrant(int x, int y) => new(maxSize, minWidth, new(m_bounds.Min + half * new Vector2(x, y), half)) { _depth = _depth + 1 };
+        QuadTree<T> Quadrant(int x, int y) =>
+            new(maxSize, minWidth, new(m_bounds.Min + half * new Vector2(x, y), half)) { _depth = _depth + 1 };
         cells = [Quadrant(1, 0), Quadrant(0, 0), Quadrant(0, 1), Quadrant(1, 1)];
         for (int i = m_storedObjects.Count - 1; i >= 0; i--) Insert(m_storedObjects[i]);
         m_storedObjects.Clear();

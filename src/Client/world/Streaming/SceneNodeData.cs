@@ -55,7 +55,8 @@ public sealed class SceneNodeData : ScriptComponent
         for (var step = target.Parent; target != root && step != null && step != root; step = step.Parent) yield return step;
     }
 
-    private static string GetFullName(Transform root, Transform target) => string.Join('/', PathUp(root, target).Reverse().Select(step => step.Name));
+    private static string GetFullName(Transform root, Transform target) =>
+        string.Join('/', PathUp(root, target).Reverse().Select(step => step.Name));
 
     private bool CheckTarget(Transform root, Transform target) =>
         !layerMask.Contains(target.SceneObject.Layer) && PathUp(root, target).Count() <= nodeDepth;
@@ -64,7 +65,10 @@ public sealed class SceneNodeData : ScriptComponent
     {
         var records = tree.storedObjects;
         if (records.Count > 0)
-            miniRectNodes.Add(new(tree.prefabName, null, records.Aggregate(Vector3.Zero, (sum, record) => sum + record.position) / records.Count));
+        {
+            var centroid = records.Aggregate(Vector3.Zero, (sum, record) => sum + record.position) / records.Count;
+            miniRectNodes.Add(new(tree.prefabName, null, centroid));
+        }
         foreach (var record in records)
         {
             record.prefabName = tree.prefabName;
