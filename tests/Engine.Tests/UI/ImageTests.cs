@@ -98,6 +98,22 @@ public sealed class ImageTests : CanvasFixture
     }
 
     [Fact]
+    public void ReorderingShowsAlsoAmongPlainTransforms()
+    {
+        Transform group = new SceneObject().Transform, inner = new SceneObject().Transform;
+        group.SetParent(Canvas.Transform, keepWorldPlacement: false);
+        var (red, green) = (Box(R, 0, 0, 20, 20), Box(G, 0, 0, 20, 20));
+        red.Transform.SetParent(group);
+        inner.SetParent(group);
+        green.Transform.SetParent(inner);
+        AssertPixels((10, 10, G));
+        red.Transform.SetAsLastSibling();
+        AssertPixels((10, 10, R));
+        inner.SetAsLastSibling();
+        AssertPixels((10, 10, G));
+    }
+
+    [Fact]
     public void OnlyWhatChangedIsRebuiltAndEveryChangeShows()
     {
         var holder = Add<RectTransform>(0, 0, 20, 20);

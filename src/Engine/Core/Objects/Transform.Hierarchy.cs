@@ -67,6 +67,7 @@ public partial class Transform
 
         siblings.Remove(this);
         siblings.Insert(index, this);
+        OnReordered();
         _parent?.NotifyChildrenChanged();
     }
 
@@ -131,6 +132,13 @@ public partial class Transform
     }
 
     internal void NotifyChildrenChanged() => Notify(static component => component.OnTransformChildrenChanged());
+
+    // The rectangles below a plain transform are drawn in its order, so they have to hear of it.
+    private protected virtual void OnReordered()
+    {
+        foreach (var child in Children)
+            child.OnReordered();
+    }
 
     private int LevelsFromRoot() => 1 + (_parent?.LevelsFromRoot() ?? 0);
 

@@ -132,6 +132,8 @@ public sealed class RectTransform : Transform, IReadsJson
 
     protected internal override void OnTransformChanged() => DrawnBy?.MarkBatchesStale();
 
+    private protected override void OnReordered() => Canvas.Above(Parent)?.MarkBatchesStale();
+
     private void HierarchyChanged()
     {
         DrawnBy?.MarkBatchesStale();
