@@ -7,9 +7,10 @@ internal sealed class ScrollListBenchmark : IBenchmark
 {
     public IEnumerable<Figure> Run()
     {
-        // The first run only warms the code up.
-        double[] seconds = [.. ((int[])[100, 100, 100_000]).Select(FrameOf)];
-        var (few, many) = (seconds[1], seconds[2]);
+        // Taking turns keeps the compiler's warm-up from counting against whichever goes first.
+        double few = double.MaxValue, many = double.MaxValue;
+        for (int turn = 0; turn < 5; turn++)
+            (few, many) = (Math.Min(few, FrameOf(100)), Math.Min(many, FrameOf(100_000)));
         yield return new("Frame of scrolling 100,000 items", Measure.Format(many), $"100: {Measure.Format(few)}", "at most 1.2 times", many <= few * 1.2);
     }
 
