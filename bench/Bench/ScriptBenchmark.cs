@@ -38,6 +38,7 @@ internal sealed class ScriptBenchmark : IBenchmark
     {
         double own = Measure.Seconds(loop, rounds: 50) / Calls;
         long bytes = Measure.Bytes(loop, calls: 5) / Calls;
-        return new(name, $"{Measure.Format(own)}, {bytes} B", $"NLua: {Measure.Format(peer)} ({peer / own:0.0} times)", $"{times} times faster, 0 B", own * times <= peer && bytes == 0);
+        string beside = $"NLua: {Measure.Format(peer)} ({peer / own:0.0} times)";
+        return new(name, $"{Measure.Format(own)}, {bytes} B", beside, $"{times} times faster, 0 B", own * times <= peer && bytes == 0);
     }
 }

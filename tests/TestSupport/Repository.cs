@@ -11,5 +11,7 @@ public static class Repository
     public static string AssemblyOf(string project) => PathOf($"artifacts/bin/{project}/release/Brennmark.{project}.dll");
 
     private static string FindRoot(DirectoryInfo folder) =>
-        File.Exists(Path.Join(folder.FullName, "Brennmark.slnx")) ? folder.FullName : FindRoot(folder.Parent ?? throw new DirectoryNotFoundException("Not inside the checkout."));
+        File.Exists(Path.Join(folder.FullName, "Brennmark.slnx"))
+            ? folder.FullName
+            : FindRoot(folder.Parent ?? throw new DirectoryNotFoundException("Not inside the checkout."));
 }

@@ -29,14 +29,18 @@ public sealed class AudioClip : EngineObject
 
     /// <summary>The reader fills the clip at once or, for a stream, piece by piece while it is heard.</summary>
     public static AudioClip Create(
-        string name, int samples, int channels, int frequency, bool stream = false, PcmReaderCallback? reader = null, PcmSetPositionCallback? setPosition = null)
+        string name, int samples, int channels, int frequency, bool stream = false,
+        PcmReaderCallback? reader = null, PcmSetPositionCallback? setPosition = null)
     {
         if (channels is < 1 or > 2 || samples < 1 || samples > MaxValues / channels || frequency is < 1000 or > 192_000)
             throw new ArgumentException("A clip has one or two channels, some samples, and a frequency from 1000 to 192000.");
 
+        if (stream && reader is null)
+            throw new ArgumentException("A stream needs a reader.");
+
         var clip = new AudioClip(new float[(stream ? StreamedFrames : samples) * channels], samples, channels, frequency) { Name = name };
         if (stream)
-            (clip._readStream, clip._seekStream, clip._firstFrame) = (reader ?? throw new ArgumentException("A stream needs a reader."), setPosition, -StreamedFrames);
+            (clip._readStream, clip._seekStream, clip._firstFrame) = (reader, setPosition, -StreamedFrames);
         else
             reader?.Invoke(clip._data);
         return clip;

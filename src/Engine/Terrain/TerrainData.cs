@@ -81,7 +81,8 @@ public sealed partial class TerrainData : EngineObject
     public Vector3 GetInterpolatedNormal(float u, float v)
     {
         float step = 1f / (HeightmapResolution - 1);
-        Vector2 low = Vector2.Clamp(new(u - step, v - step), Vector2.Zero, new(1 - step)), high = Vector2.Clamp(new(u + step, v + step), new(step), Vector2.One);
+        Vector2 low = Vector2.Clamp(new(u - step, v - step), Vector2.Zero, new(1 - step));
+        Vector2 high = Vector2.Clamp(new(u + step, v + step), new(step), Vector2.One);
         return Vector3.Normalize(new(
             (GetInterpolatedHeight(low.X, v) - GetInterpolatedHeight(high.X, v)) / ((high.X - low.X) * Size.X),
             1,

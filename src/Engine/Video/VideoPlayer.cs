@@ -123,7 +123,9 @@ public sealed class VideoPlayer : Behaviour
         _preparing = false;
         try
         {
-            _film = Clip != null ? Clip : new(File.ReadAllBytes(Application.ToLocalPath(Url ?? throw new ContentException("there is neither a clip nor an address"))));
+            if (Clip == null && Url is null)
+                throw new ContentException("there is neither a clip nor an address");
+            _film = Clip != null ? Clip : new(File.ReadAllBytes(Application.ToLocalPath(Url!)));
         }
         catch (Exception e) when (e is ContentException or IOException or UnauthorizedAccessException or ArgumentException)
         {

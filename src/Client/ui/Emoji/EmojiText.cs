@@ -110,7 +110,8 @@ public sealed class EmojiText : Text
 
     private void SetOnPointerClick(PointerEventData eventData)
     {
-        if (IsDestroyed || !RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, eventData.Position, eventData.PressEventCamera, out var point))
+        if (IsDestroyed ||
+            !RectTransformUtility.ScreenPointToLocalPointInRectangle(RectTransform, eventData.Position, eventData.PressEventCamera, out var point))
             return;
 
         if (Array.Find(Markup.Links, link => BoxesOf(link).Any(box => box.Contains(point))) is { Name: not null } clicked)

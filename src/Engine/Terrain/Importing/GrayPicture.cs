@@ -12,7 +12,11 @@ internal static class GrayPicture
     {
         // The header's bit depth, colour type and interlace method.
         if (bytes.Length > 33 && bytes.AsSpan(1).StartsWith("PNG"u8) && bytes[24] == 16)
-            return bytes[28] == 0 ? ReadDeep(bytes, channels: bytes[25] switch { 0 => 1, 4 => 2, 2 => 3, _ => 4 }) : throw new ContentException("a 16-bit picture must not be interlaced");
+        {
+            if (bytes[28] != 0)
+                throw new ContentException("a 16-bit picture must not be interlaced");
+            return ReadDeep(bytes, channels: bytes[25] switch { 0 => 1, 4 => 2, 2 => 3, _ => 4 });
+        }
 
         var texture = ImageConversion.Decode(bytes, mipmaps: false) ?? throw new ContentException("it is not a whole PNG or JPEG image");
         var (pixels, width, height) = (texture.GetPixels(), texture.Width, texture.Height);

@@ -100,7 +100,10 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, IReads
     {
         reader.PopulateMembers(this, json, "options");
         if (json.TryGetProperty("options", out var options))
-            Options = [.. options.EnumerateArray().Select(option => option.ValueKind == JsonValueKind.String ? new(option.ToString()) : reader.Read<DropdownOption>(option))];
+            Options = [.. options.EnumerateArray().Select(Read)];
+
+        DropdownOption Read(JsonElement option) =>
+            option.ValueKind == JsonValueKind.String ? new(option.ToString()) : reader.Read<DropdownOption>(option);
     }
 
     protected override void OnEnable()

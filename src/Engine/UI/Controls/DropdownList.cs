@@ -14,7 +14,8 @@ internal sealed class DropdownList : UIBehaviour
     {
         if (owner.Template == null || owner.Template.GetComponentInChildren<Toggle>(includeInactive: true) is not { } item || item.Transform == owner.Template)
             throw new InvalidOperationException($"The dropdown '{owner.Name}' needs a template with a toggle inside it.");
-        var screen = Canvas.Above(owner.Transform)?.RootCanvas.RectTransform ?? throw new InvalidOperationException($"The dropdown '{owner.Name}' is on no canvas.");
+        var screen = Canvas.Above(owner.Transform)?.RootCanvas.RectTransform
+            ?? throw new InvalidOperationException($"The dropdown '{owner.Name}' is on no canvas.");
 
         var copy = Instantiate(owner.Template, owner.Template.Parent).SceneObject;
         copy.Name = "Dropdown List";

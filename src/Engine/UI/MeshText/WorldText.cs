@@ -10,7 +10,8 @@ public sealed class WorldText : TextBase
         if (GetComponent<TextMesh>() is not { } shown)
             return null;
 
-        (shown.Text, shown.Font, shown.CharacterSize, shown.FontStyle, shown.Alignment, shown.Color) = (Text, Font, FontSize / 100, FontStyle, Alignment, Color);
+        (shown.Text, shown.Font, shown.CharacterSize) = (Text, Font, FontSize / 100);
+        (shown.FontStyle, shown.Alignment, shown.Color) = (FontStyle, Alignment, Color);
         return shown;
     }
 }

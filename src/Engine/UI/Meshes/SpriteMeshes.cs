@@ -20,7 +20,11 @@ public static class SpriteMeshes
             var cell = Rect.FromMinMax(new(points[x].X, points[y].Y), new(points[x + 1].X, points[y + 1].Y));
             var cellUv = Rect.FromMinMax(new(uvs[x].X, uvs[y].Y), new(uvs[x + 1].X, uvs[y + 1].Y));
             if (cell is { Width: > 0, Height: > 0 } && (i != 4 || fillCenter || !sprite.HasBorder))
-                AddTiles(mesh, cell, new(tiled && x == 1 && tile.X > 0 ? tile.X : cell.Width, tiled && y == 1 && tile.Y > 0 ? tile.Y : cell.Height), color, cellUv);
+            {
+                float across = tiled && x == 1 && tile.X > 0 ? tile.X : cell.Width;
+                float up = tiled && y == 1 && tile.Y > 0 ? tile.Y : cell.Height;
+                AddTiles(mesh, cell, new(across, up), color, cellUv);
+            }
         }
     }
 
@@ -31,7 +35,8 @@ public static class SpriteMeshes
             return;
 
         int first = mesh.VertexCount;
-        ReadOnlySpan<UIVertex> square = [new(default, color, default), new(Vector3.UnitY, color, default), new(new(1, 1, 0), color, default), new(Vector3.UnitX, color, default)];
+        UIVertex Corner(float x, float y) => new(new(x, y, 0), color, default);
+        ReadOnlySpan<UIVertex> square = [Corner(0, 0), Corner(0, 1), Corner(1, 1), Corner(1, 0)];
         if (amount >= 1)
             mesh.AddQuad(square);
         else if (method is FillMethod.Horizontal or FillMethod.Vertical)

@@ -61,7 +61,8 @@ public sealed class Sprite : EngineObject
         return new(texture) { Name = texture.Name, Rect = rect, Pivot = pivot * rect.Size, PixelsPerUnit = pixelsPerUnit, Border = border };
     }
 
-    public static Sprite Create(Texture2D texture, float x, float y, float width, float height, Vector2 pivot, float pixelsPerUnit = 100, Vector4 border = default) =>
+    public static Sprite Create(
+        Texture2D texture, float x, float y, float width, float height, Vector2 pivot, float pixelsPerUnit = 100, Vector4 border = default) =>
         Create(texture, new(x, y, width, height), pivot, pixelsPerUnit, border);
 
     internal Sprite MovedTo(Texture2D texture, Vector2 corner) =>

@@ -50,7 +50,8 @@ public static class SpriteAtlasManager
         Log.Guard(atlas, static bound => AtlasRegistered?.Invoke(bound));
     }
 
-    private static void Redraw(string tag) => Graphic.SetAllDirty(graphic => graphic is not Text && (graphic is not Image image || image.ActiveSprite?.AtlasTag == tag));
+    private static void Redraw(string tag) =>
+        Graphic.SetAllDirty(graphic => graphic is not Text && (graphic is not Image image || image.ActiveSprite?.AtlasTag == tag));
 
     private static void AskForWanted()
     {

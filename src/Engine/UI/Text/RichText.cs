@@ -83,7 +83,14 @@ internal sealed class RichText
         else if (tag is "i")
             _italic++;
         else
-            return tag switch { "/b" => Close(ref _bold), "/i" => Close(ref _italic), "/size" => _sizes.TryPop(out _), "/color" => _colors.TryPop(out _), _ => false };
+            return tag switch
+            {
+                "/b" => Close(ref _bold),
+                "/i" => Close(ref _italic),
+                "/size" => _sizes.TryPop(out _),
+                "/color" => _colors.TryPop(out _),
+                _ => false,
+            };
 
         return true;
     }

@@ -120,7 +120,8 @@ public sealed partial class TextGenerator
         return index > 0 && index < _populated.Text.Length && char.IsLowSurrogate(_populated.Text[index]) ? index + 1 : index;
     }
 
-    private static float Preferred(ref (string Text, TextGenerationSettings Settings, float Result) known, string text, TextGenerationSettings settings, Axis axis)
+    private static float Preferred(
+        ref (string Text, TextGenerationSettings Settings, float Result) known, string text, TextGenerationSettings settings, Axis axis)
     {
         if (settings.Font == null)
             return 0;
