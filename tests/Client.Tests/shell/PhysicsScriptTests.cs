@@ -53,6 +53,10 @@ public sealed class PhysicsScriptTests : ScriptFixture
             """);
         StepSeconds(6);
         Run("local at = agent.Transform.Position; near(0, 0, 8, at.x, at.y, at.z)");
+        Run("""
+            Assets.Code._Manager.ScriptUtils.NavAgentMoveByRelative(agent, 1, 0, 0)
+            local at = agent.Transform.Position; near(1, 0, 8, at.x, at.y, at.z)
+            """);
     }
 
     [Theory]

@@ -99,4 +99,37 @@ public sealed class GraphicWidgetTests : WidgetFixture
             bridge.SceneObject:DestroyImmediate(); assert(hostlib.isnull(go))
             """);
     }
+
+    [Theory]
+    [InlineData("horizontal_X", 1, 90, 50, 10, 50)]
+    [InlineData("vertical_Y", 1, 50, 90, 50, 10)]
+    [InlineData("horizontal_towSide_Z", 0, 50, 10, 90, 50)]
+    [InlineData("vertical_towSide_W", 0, 10, 50, 50, 90)]
+    public void AClipTweenUncoversItsImage(string mode, int from, int earlyX, int earlyY, int lateX, int lateY)
+    {
+        var image = Share(Box(Color.Red, 0, 0, 100, 100));
+        (image.Sprite, image.Material) = (Sprite.Create(Picture(1, Color.White)), new(Shader.Find("UI/Clip")!));
+        Run($"""
+            local item, list = TweenListComponent.TweenItem.New(), TweenListComponent.Get(go)
+            item._gameobject, item._tweenType, item._mode_Clip, item._fFromValue, item._fTime = go, "Clip", "{mode}", {from}, 1
+            list:AddTweenItem(item); list:RunTween(0)
+            """);
+        StepSeconds(0.5);
+        AssertPixels((earlyX, earlyY, Color.Red), (lateX, lateY, Color.Black));
+        StepSeconds(0.6);
+        AssertPixels((lateX, lateY, Color.Red));
+    }
+
+    [Fact]
+    public void AnObjectFollowsThePointerWhileDragged()
+    {
+        var box = Share(Box(Color.Red, 0, 0, 20, 20));
+        Run("""
+            Listener.SetOnDrag(go, function(data)
+                Assets.Code._Manager.ScriptUtils.ObjFollowMouse(go.Transform, go.Transform.Parent, data)
+            end)
+            """);
+        Drag(new(10, 10), new(200, 100));
+        Assert.Equal(new(200, 100), Area(box).Center);
+    }
 }

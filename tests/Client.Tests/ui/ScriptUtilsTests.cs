@@ -220,4 +220,24 @@ public sealed class ScriptUtilsTests : RenderFixture
         Assert.Equal("FPS: 50", counter.GetComponentInChildren<Text>()!.Content);
         Assert.Single(TakeErrors());
     }
+
+    [Fact]
+    public void ModelsAreCombinedAndGivenClips()
+    {
+        AddCamera(new(0, 0, -10));
+        var (group, material) = (new SceneObject("Group"), Unlit(Color.Red));
+        for (int x = -1; x <= 1; x++)
+            AddShape(PrimitiveShape.Quad, material, new(x * 2, 0, 0)).Transform.SetParent(group.Transform);
+        _lua.Lua.SetGlobal("clip", new AnimationClip { Name = "Wave" });
+        _lua.Run("""
+            local group = Object.Find("Group")
+            U.SceneObjCombine(group)
+            require "Engine.Animation"
+            local player = group:AddComponent(Engine.Animation)
+            U.SetAnimationClicp(player, clip)
+            assert(player.Clip == clip and player:GetClip("Wave") == clip)
+            """);
+        Step();
+        Assert.Equal(1, Graphics.DrawCalls);
+    }
 }
