@@ -1,18 +1,23 @@
 namespace LuaRuntime;
 
-/// <summary>Holds, by number, the script functions that a hot fix offers to run before, after or instead of native code.</summary>
+/// <summary>
+/// Where a hot fix would hand over script functions to run before, after or instead of native code. The generated
+/// bindings call native members directly and have no place to run such a function, so the station keeps none and says so:
+/// a script that asks learns that nothing is injected.
+/// </summary>
 public static class InjectionStation
 {
-    private static readonly Dictionary<int, (byte Flag, LuaFunction Function)> Injected = [];
+    public static void CacheInjectFunction(int index, byte flag, LuaFunction? function)
+    {
+        function?.Dispose();
+        ScriptLog.LogWarning($"Injected functions are not supported: the one for index {index} is not run.");
+    }
 
-    public static void CacheInjectFunction(int index, byte flag, LuaFunction function) => Injected[index] = (flag, function);
+    public static byte GetInjectFlag(int index) => 0;
 
-    /// <summary>0 when nothing is injected there, which is also so once the function's state is gone.</summary>
-    public static byte GetInjectFlag(int index) =>
-        Injected.GetValueOrDefault(index) is { Function.IsAlive: true } entry ? entry.Flag : (byte)0;
+    public static LuaFunction? GetInjectionFunction(int index) => null;
 
-    public static LuaFunction? GetInjectionFunction(int index) =>
-        Injected.GetValueOrDefault(index).Function is { IsAlive: true } function ? function : null;
-
-    public static void Clear() => Injected.Clear();
+    public static void Clear()
+    {
+    }
 }
