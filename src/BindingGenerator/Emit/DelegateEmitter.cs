@@ -45,7 +45,7 @@ internal static class DelegateEmitter
                 "using var call = BeginCall(withSelf);",
                 "var L = call.Stack;",
                 .. signature.Parameters.Select(PushArgument),
-                signature.ReturnsVoid ? "call.ProtectedCall();" : $"return {FetchResult(signature.ReturnType, "call.ProtectedCall(1)")};",
+                signature.ReturnsVoid ? "call.ProtectedCall();" : $"return {FetchResult(callback, signature.ReturnType, "call.ProtectedCall(1)")};",
             ]);
         });
     }
@@ -56,6 +56,17 @@ internal static class DelegateEmitter
             ? $"L.PushEnumValue(a{parameter.Ordinal});"
             : Marshalling.Push(parameter.Type, $"a{parameter.Ordinal}");
 
-    private static string FetchResult(ITypeSymbol type, string slot) =>
-        type.SpecialType == SpecialType.System_Boolean ? $"L.FetchStrictBoolean({slot})" : Marshalling.Fetch(type, slot);
+    // The read runs inside the runtime's guard, which names the callback when the result is of the wrong kind.
+    private static string FetchResult(INamedTypeSymbol callback, ITypeSymbol type, string slot) =>
+        $"ReadResult(L, {slot}, typeof({callback.Code()}), static (L, slot) => {Read(type, callback)})";
+
+    private static string Read(ITypeSymbol type, INamedTypeSymbol callback) => type switch
+    {
+        { SpecialType: SpecialType.System_Boolean } => "L.FetchStrictBoolean(slot)",
+        { IsValueType: true, TypeKind: TypeKind.Struct, SpecialType: SpecialType.None } when !IsNullable(type) =>
+            $"StructResult<{type.Code()}>(L, slot, typeof({callback.Code()}))",
+        _ => Marshalling.Fetch(type, "slot"),
+    };
+
+    private static bool IsNullable(ITypeSymbol type) => type.OriginalDefinition.SpecialType == SpecialType.System_Nullable_T;
 }

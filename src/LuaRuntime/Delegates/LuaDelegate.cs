@@ -27,6 +27,39 @@ public abstract class LuaDelegate(LuaFunction function, LuaTable? table = null) 
         (method, func, self) = (null, null, null);
     }
 
+    /// <summary>
+    /// Reads the function's first result. Whoever raised the callback never saw the stack slot that held it, so a
+    /// result of the wrong kind is reported by the callback's name instead.
+    /// </summary>
+    protected static TResult ReadResult<TResult>(LuaStack L, int slot, Type callback, Func<LuaStack, int, TResult> read)
+    {
+        try
+        {
+            return read(L, slot);
+        }
+        catch (LuaArgumentException failure)
+        {
+            throw new LuaException(BadResult(L, callback, failure.Message));
+        }
+    }
+
+    /// <summary>A struct that scripts hold as an object, such as a matrix: nil is a null reference, any other value a failed cast.</summary>
+    protected static T StructResult<T>(LuaStack L, int slot, Type callback) where T : struct
+    {
+        if (LuaValueType<T>.Current != null)
+            return L.FetchStruct<T>(slot);
+
+        var held = L.PeekObject(slot);
+        if (held is T value)
+            return value;
+
+        string found = held is null ? L.TypeNameAt(slot) : L.State.NameOf(held.GetType());
+        string text = BadResult(L, callback, $"{L.State.NameOf(typeof(T))} expected, got {found}");
+        throw L.IsNil(slot) ? new NullReferenceException(text) : new InvalidCastException(text);
+    }
+
+    private static string BadResult(LuaStack L, Type callback, string detail) => $"bad result from callback {L.State.NameOf(callback)} ({detail})";
+
     protected LuaCall BeginCall(bool withSelf)
     {
         var call = (func ?? throw LuaFunction.Disposed()).BeginCall();

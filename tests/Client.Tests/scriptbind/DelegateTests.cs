@@ -36,6 +36,34 @@ public sealed class DelegateTests : ScriptFixture
         Assert.Equal(0, Lua.Stack.Top);
     }
 
+    private const string Projection = "System.Func_Engine_Camera_System_Numerics_Vector2_System_Numerics_Matrix4x4";
+
+    // Whoever raised the callback gets the fault of the function's result, not of a stack slot it never saw.
+    [Theory]
+    [InlineData("System.Func_bool(function() end)()", "System.Func<bool> (boolean expected, got nil)")]
+    [InlineData("System.Func_int_int(function() return {} end)(1)", "System.Func<int,int> (number expected, got table)")]
+    [InlineData("System.Func_System_Collections_Generic_Dictionary_string_string(function() return 1 end)()",
+        "System.Func<System.Collections.Generic.Dictionary<string,string>> (System.Collections.Generic.Dictionary<string,string> expected, got number)")]
+    [InlineData(Projection + "(function() end)(nil, Vector2.Zero)",
+        "System.Func<Engine.Camera,System.Numerics.Vector2,System.Numerics.Matrix4x4> (Engine.Matrix4x4 expected, got nil)")]
+    [InlineData(Projection + "(function() return Engine.SceneObject.New('a') end)(nil, Vector2.Zero)",
+        "System.Func<Engine.Camera,System.Numerics.Vector2,System.Numerics.Matrix4x4> (Engine.Matrix4x4 expected, got Engine.SceneObject)")]
+    public void AFailedResultNamesTheCallbackAndTheResult(string source, string expected)
+    {
+        Assert.Equal($"test.lua:1: bad result from callback {expected}", ErrorOf(source));
+        Assert.Equal(0, Lua.Stack.Top);
+    }
+
+    [Fact]
+    public void AMatrixResultIsCopiedOrFailsAsNullOrCast()
+    {
+        var project = Eval<Func<Camera, Vector2, Matrix4x4>>($"{Projection}(function(_, size) return Engine.Matrix4x4.Identity end)");
+        Assert.Equal(Matrix4x4.Identity, project(null!, Vector2.One));
+        Assert.Throws<NullReferenceException>(() => Eval<Func<Camera, Vector2, Matrix4x4>>($"{Projection}(function() end)")(null!, Vector2.One));
+        Assert.Throws<InvalidCastException>(() => Eval<Func<Camera, Vector2, Matrix4x4>>($"{Projection}(function() return 1 end)")(null!, Vector2.One));
+        Assert.Equal(0, Lua.Stack.Top);
+    }
+
     [Fact]
     public void WithoutAFunctionEachTypeHasOneIdleDelegate()
     {
