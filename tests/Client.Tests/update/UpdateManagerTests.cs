@@ -6,6 +6,10 @@ namespace Brennmark.Tests.Update;
 public sealed class UpdateManagerTests : StartupFixture
 {
     private const string ServerList = Root + UpdateManager.AssetInfoFileName;
+    private const string LanguageList = Root + UpdateManager.LanguageAssetInfoFileName;
+
+    // The start-up reads the language directory list from the same address, with the date as its query.
+    private HttpCall[] LanguageListCalls => Array.FindAll(CallsTo(LanguageList), call => call.Query == "1.0.1");
 
     private bool IsVersionInstalled => File.Exists(Cached(UpdateManager.VersionInfoFileName));
 
@@ -63,6 +67,44 @@ public sealed class UpdateManagerTests : StartupFixture
         Press("OkBtn");
         RunUntil(() => HandedOver);
         Assert.True(IsVersionInstalled);
+    }
+
+    [Theory]
+    [InlineData("<html>Busy</html>", 503, HttpFault.None, true)]
+    [InlineData("<html>", 200, HttpFault.None, true)]
+    [InlineData("""{"infoList": []}""", 200, HttpFault.ShortBody, true)]
+    [InlineData("<html>Busy</html>", 500, HttpFault.None, false)]
+    public void ALanguageListThatCannotBeReadAsksToReconnectAfterSixTriesAndLeavesTheCacheAlone(
+        string body, int status, HttpFault fault, bool updates)
+    {
+        if (!updates)
+            Folder.Write("package/config.txt", GameFiles.Config(Server.Root + "init").Replace("\"isUpdate\": \"1\"", "\"isUpdate\": \"0\""));
+        string cached = Folder.Write("data/AssetBundles/Android/" + UpdateManager.LanguageAssetInfoFileName, ListOf(new AssetUpdateInfo("old", 1, "0")));
+        ServeLanguageList(Reply(body, status) with { Fault = fault });
+        Start();
+
+        Assert.Equal(Message.Reconnect.Text(), RunToDialog());
+        Assert.Equal(6, LanguageListCalls.Length);
+        Assert.Contains("old", File.ReadAllText(cached));
+        Assert.False(LanguageVersionManager.CheckIsLanguageAssetInfo("old"));
+        Assert.Equal(6, TakeErrors().Length);
+
+        ServeLanguageList(Reply(ListOf(new AssetUpdateInfo("new", 1, "0"))));
+        Press("OkBtn");
+        RunUntil(() => HandedOver);
+        Assert.Contains("new", File.ReadAllText(cached));
+        Assert.True(LanguageVersionManager.CheckIsLanguageAssetInfo("new"));
+    }
+
+    [Fact]
+    public void OnlyAServerWithoutTheLanguageListMeansThatTheLanguageHasNoFiles()
+    {
+        ServeLanguageList(Reply("<html>Not here</html>", 404));
+
+        RunToHandOver();
+
+        Assert.Single(LanguageListCalls);
+        Assert.Empty(AssetList.Parse(File.ReadAllText(Cached(UpdateManager.LanguageAssetInfoFileName))));
     }
 
     [Fact]
@@ -215,6 +257,9 @@ public sealed class UpdateManagerTests : StartupFixture
         StepUntil(() => CallsTo("error").Length == 2);
         Assert.Equal("two", Field(CallsTo("error")[1], "error"));
     }
+
+    /// <summary>The start-up's language directory list, at the same address, stays as it was.</summary>
+    private void ServeLanguageList(HttpReply reply) => Server.Serve(LanguageList, call => call.Query == "1.0.1" ? reply : Reply(ListOf()));
 
     /// <summary>Lists six megabytes of archives that the server does not have.</summary>
     private void OfferPatch()
