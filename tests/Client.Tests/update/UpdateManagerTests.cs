@@ -108,6 +108,24 @@ public sealed class UpdateManagerTests : StartupFixture
     }
 
     [Fact]
+    public void AScriptBundleThatIsDamagedAgainAfterItsFetchAsksThePlayer()
+    {
+        const string Bundle = UpdateManager.ScriptBundleName;
+        Publish("1.0.1", [Offer(Bundle, "not a bundle, though its MD5 is right")]);
+        Start();
+
+        Assert.Equal(Message.DamagedFile.Format(Bundle), RunToDialog());
+        Assert.Equal((2, 2), (CallsTo(Root + Bundle).Length, TakeErrors().Length));
+        Assert.False(File.Exists(Cached(Bundle)));
+        Press("OkBtn");
+        RunToDialog();
+        Assert.Equal(3, CallsTo(Root + Bundle).Length);
+        Press("cancelBtn");
+        Assert.Equal((true, false), (Application.IsQuitRequested, HandedOver));
+        TakeErrors();
+    }
+
+    [Fact]
     public void ALargeUpdateChecksTheDiskAsksAndShowsHalvedSizes()
     {
         Folder.Write("data/stand-ins.json", """{"freeDiskMegabytes": 39}""");

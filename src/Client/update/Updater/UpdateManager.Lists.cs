@@ -44,6 +44,7 @@ public sealed partial class UpdateManager
             _localAssetInfoDic.DropDefaultLanguageFiles();
         foreach (var entry in common is null ? [] : AssetList.ParseOrEmpty(common.Text))
             _localAssetInfoDic.Put(entry.Value);
+        _localAssetInfoDic.RemoveWhere(path => !IsInPlace(_localAssetInfoDic[path]));
         NoteInstalledVersionFile();
         yield return ReadServerLists();
     }
