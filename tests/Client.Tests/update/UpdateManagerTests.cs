@@ -187,6 +187,33 @@ public sealed class UpdateManagerTests : StartupFixture
     }
 
     [Fact]
+    public void AnArchiveThatArrivesAfterAnotherWasGivenUpStaysWhereItIs()
+    {
+        OfferPatch();
+        string processor = Services.Bootstrap.get_arch_abi().ToLowerInvariant() + ".zip";
+        const string Code = "the new code";
+        using var givenUp = new ManualResetEventSlim();
+        Server.Serve($"{Root}{PatchVersionFile.ServerFolder}{processor}_{Md5.OfText(Code)}", _ =>
+        {
+            givenUp.Wait(TimeSpan.FromSeconds(60));
+            return Reply(Code);
+        });
+        Server.Serve(Root + PatchVersionFile.ServerFolder + PatchVersionFile.Name, $"7|data.zip,0,1|{processor},{Md5.OfText(Code)},{Code.Length}");
+        Start();
+        RunToDialog();
+        Press("OkBtn");
+
+        RunUntil(() => LogLines.Any(line => line.EndsWith("data.zip_0?9出错：404")));
+        givenUp.Set();
+
+        Assert.Equal(Message.PatchFailed.Text(), RunToDialog());
+        Assert.Contains(LogLines, line => line == "SO文件下载完成：" + processor);
+        Assert.False(File.Exists(Cached(PatchVersionFile.Folder + processor)));
+        Assert.Equal(Code, File.ReadAllText(Cached(PatchVersionFile.Folder + processor + AtomicFile.TemporarySuffix)));
+        TakeErrors();
+    }
+
+    [Fact]
     public void QuittingInMidUpdateListsWhatHasArrived()
     {
         Server.Serve($"{Root}last_0", "never ends", HttpFault.Stall);
