@@ -11,7 +11,7 @@ public sealed partial class UpdateManager
     /// Deletes a cached bundle that fails its own checks, so that it counts as missing: the next update compares the lists and,
     /// as the list's entry no longer has its file, fetches it again.
     /// </summary>
-    public static bool ForgetWhenDamaged(string path)
+    internal static bool ForgetWhenDamaged(string path)
     {
         if (!File.Exists(path))
             return false;
@@ -24,6 +24,11 @@ public sealed partial class UpdateManager
         catch (Exception e) when (e is InvalidDataException or EndOfStreamException)
         {
             Log.Error($"The cached bundle {path} is damaged ({e.Message}), so it is deleted and fetched again.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Unreadable is not damaged: the file may well be whole.
+            return false;
         }
 
         try
