@@ -1,7 +1,11 @@
+using TQGame.Update;
+
 namespace Brennmark.Journeys;
 
 public sealed class LanguageJourney : Journey
 {
+    private const string LanguageList = "english/" + UpdateManager.LanguageAssetInfoFileName;
+
     [Fact]
     public async Task ASwitchRestartsIntoTheOtherLanguageAndIsRemembered()
     {
@@ -23,5 +27,26 @@ public sealed class LanguageJourney : Journey
 
         var again = await PlayUntil("Chinese, 你好");
         Assert.DoesNotContain(again.Lines, line => line.Contains("hello"));
+    }
+
+    [Fact]
+    public async Task AServerErrorOnTheLanguagesListIsFetchedAgainAndNeverCachedAsNoList()
+    {
+        WriteMain("print('greeting: ' .. require 'greeting')");
+        WriteSource("scripts/greeting.lua", "return 'base'");
+        WriteSource("languages/English/scripts/greeting.lua", "return 'hello'");
+        await Pack("1.0.0");
+        Break(LanguageList, Faults.Status(503), times: 1);
+
+        var first = Start();
+        Assert.EndsWith("greeting: hello", await first.WaitFor("greeting: "));
+        Assert.Equal(0, await first.Quit());
+        Assert.Equal(2, Requests.Count(address => address.Contains(LanguageList)));
+        Assert.Contains("english/luascript.assetbundle", File.ReadAllText(Path.Join(Cache, LanguageList)));
+
+        ResetServer();
+        var second = Start();
+        Assert.EndsWith("greeting: hello", await second.WaitFor("greeting: "));
+        Assert.Equal(0, await second.Quit());
     }
 }

@@ -221,6 +221,28 @@ public sealed class AssetBundleManagerTests : BundleFixture
         Assert.Equal(name == "base", Eval<bool>("cached"));
     }
 
+    [Theory]
+    [InlineData("M.LoadAsset('cave', 'a', Any)")]
+    [InlineData("M.LoadAssetAsync('cave', 'a', Any, hear)")]
+    public void ADamagedBundleInTheCacheGoesSoThatThePackageServesAndTheNextUpdateFetchesIt(string load)
+    {
+        string outside = Folder.Write("data/AssetBundles/outside", "not a bundle");
+        WriteBundle(CacheRoot, "cave", ("a.txt", "cached"));
+        byte[] bytes = File.ReadAllBytes(CacheRoot + "cave");
+        bytes[bytes.Length / 2] ^= 0xFF;
+        File.WriteAllBytes(CacheRoot + "cave", bytes);
+        StoredSettings.SetInt("IsNewPackage", 1);
+
+        Run("assert(M.LoadAsset('../outside', 'a', Any) == nil)");
+        Assert.Equal((true, 1), (File.Exists(outside), StoredSettings.GetInt("IsNewPackage")));
+        Run(load);
+        StepUntil(() => !File.Exists(CacheRoot + "cave"));
+
+        Assert.Equal(0, StoredSettings.GetInt("IsNewPackage"));
+        Assert.Contains(TakeErrors(), line => line.Contains("cave is damaged"));
+        Assert.Equal("A", Eval<string>("M.LoadAsset('cave', 'a', Any).Text"));
+    }
+
     [Fact]
     public void TheScriptBundleIsTheLanguagesOwnOnlyWhenItsListSaysSo()
     {

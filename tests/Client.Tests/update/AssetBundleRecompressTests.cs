@@ -57,6 +57,39 @@ public sealed class AssetBundleRecompressTests : BundleFixture
         Assert.True(new FileInfo(PackagedRoot + "ui/a.ab").Length > before + 4000);
     }
 
+    [Fact]
+    public void AFailedStopIsLoggedAndKeepsTheTasks()
+    {
+        List<FrameTask> tasks = [];
+        tasks.Add(CoroutineCreator.Start(GrowsWhenStopped(tasks)));
+        Set("tasks", tasks);
+
+        Run("""
+            job = Recompress.New()
+            job.curCoroutineList = tasks
+            job:StopCoroutine()
+            assert(job.curCoroutineList.Count == 2)
+            job:Dispose()
+            assert(job.curCoroutineList == nil and not job.isHaveError)
+            """);
+
+        Assert.Contains("Collection was modified", Assert.Single(TakeErrors()));
+    }
+
+    // Stopping a task ends its steps, so the list that holds it changes while it is walked.
+    private static IEnumerator GrowsWhenStopped(List<FrameTask> tasks)
+    {
+        try
+        {
+            while (true)
+                yield return null;
+        }
+        finally
+        {
+            tasks.Add(CoroutineCreator.Start(Array.Empty<object>().GetEnumerator()));
+        }
+    }
+
     private static IEnumerable<string> FilesIn(string folder) =>
         Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories).Select(file => Path.GetRelativePath(folder, file)).Order();
 

@@ -6,6 +6,10 @@ namespace Brennmark.Tests.Update;
 public sealed class UpdateManagerTests : StartupFixture
 {
     private const string ServerList = Root + UpdateManager.AssetInfoFileName;
+    private const string LanguageList = Root + UpdateManager.LanguageAssetInfoFileName;
+
+    // The start-up reads the language directory list from the same address, with the date as its query.
+    private HttpCall[] LanguageListCalls => Array.FindAll(CallsTo(LanguageList), call => call.Query == "1.0.1");
 
     private bool IsVersionInstalled => File.Exists(Cached(UpdateManager.VersionInfoFileName));
 
@@ -63,6 +67,62 @@ public sealed class UpdateManagerTests : StartupFixture
         Press("OkBtn");
         RunUntil(() => HandedOver);
         Assert.True(IsVersionInstalled);
+    }
+
+    [Theory]
+    [InlineData("<html>Busy</html>", 503, HttpFault.None, true)]
+    [InlineData("<html>", 200, HttpFault.None, true)]
+    [InlineData("""{"infoList": []}""", 200, HttpFault.ShortBody, true)]
+    [InlineData("<html>Busy</html>", 500, HttpFault.None, false)]
+    public void ALanguageListThatCannotBeReadAsksToReconnectAfterSixTriesAndLeavesTheCacheAlone(
+        string body, int status, HttpFault fault, bool updates)
+    {
+        if (!updates)
+            Folder.Write("package/config.txt", GameFiles.Config(Server.Root + "init").Replace("\"isUpdate\": \"1\"", "\"isUpdate\": \"0\""));
+        string cached = Folder.Write("data/AssetBundles/Android/" + UpdateManager.LanguageAssetInfoFileName, ListOf(new AssetUpdateInfo("old", 1, "0")));
+        ServeLanguageList(Reply(body, status) with { Fault = fault });
+        Start();
+
+        Assert.Equal(Message.Reconnect.Text(), RunToDialog());
+        Assert.Equal(6, LanguageListCalls.Length);
+        Assert.Contains("old", File.ReadAllText(cached));
+        Assert.False(LanguageVersionManager.CheckIsLanguageAssetInfo("old"));
+        Assert.Equal(6, TakeErrors().Length);
+
+        ServeLanguageList(Reply(ListOf(new AssetUpdateInfo("new", 1, "0"))));
+        Press("OkBtn");
+        RunUntil(() => HandedOver);
+        Assert.Contains("new", File.ReadAllText(cached));
+        Assert.True(LanguageVersionManager.CheckIsLanguageAssetInfo("new"));
+    }
+
+    [Fact]
+    public void OnlyAServerWithoutTheLanguageListMeansThatTheLanguageHasNoFiles()
+    {
+        ServeLanguageList(Reply("<html>Not here</html>", 404));
+
+        RunToHandOver();
+
+        Assert.Single(LanguageListCalls);
+        Assert.Empty(AssetList.Parse(File.ReadAllText(Cached(UpdateManager.LanguageAssetInfoFileName))));
+    }
+
+    [Fact]
+    public void AScriptBundleThatIsDamagedAgainAfterItsFetchAsksThePlayer()
+    {
+        const string Bundle = UpdateManager.ScriptBundleName;
+        Publish("1.0.1", [Offer(Bundle, "not a bundle, though its MD5 is right")]);
+        Start();
+
+        Assert.Equal(Message.DamagedFile.Format(Bundle), RunToDialog());
+        Assert.Equal((2, 2), (CallsTo(Root + Bundle).Length, TakeErrors().Length));
+        Assert.False(File.Exists(Cached(Bundle)));
+        Press("OkBtn");
+        RunToDialog();
+        Assert.Equal(3, CallsTo(Root + Bundle).Length);
+        Press("cancelBtn");
+        Assert.Equal((true, false), (Application.IsQuitRequested, HandedOver));
+        TakeErrors();
     }
 
     [Fact]
@@ -124,6 +184,33 @@ public sealed class UpdateManagerTests : StartupFixture
         Assert.Equal(Message.PatchFailed.Text(), RunToDialog());
         Assert.Equal("0123456789", string.Concat(CallsTo(Root + PatchVersionFile.ServerFolder + "data.zip_0").Select(call => call.Query)));
         Assert.Equal(20, TakeErrors().Length);
+    }
+
+    [Fact]
+    public void AnArchiveThatArrivesAfterAnotherWasGivenUpStaysWhereItIs()
+    {
+        OfferPatch();
+        string processor = Services.Bootstrap.get_arch_abi().ToLowerInvariant() + ".zip";
+        const string Code = "the new code";
+        using var givenUp = new ManualResetEventSlim();
+        Server.Serve($"{Root}{PatchVersionFile.ServerFolder}{processor}_{Md5.OfText(Code)}", _ =>
+        {
+            givenUp.Wait(TimeSpan.FromSeconds(60));
+            return Reply(Code);
+        });
+        Server.Serve(Root + PatchVersionFile.ServerFolder + PatchVersionFile.Name, $"7|data.zip,0,1|{processor},{Md5.OfText(Code)},{Code.Length}");
+        Start();
+        RunToDialog();
+        Press("OkBtn");
+
+        RunUntil(() => LogLines.Any(line => line.EndsWith("data.zip_0?9出错：404")));
+        givenUp.Set();
+
+        Assert.Equal(Message.PatchFailed.Text(), RunToDialog());
+        Assert.Contains(LogLines, line => line == "SO文件下载完成：" + processor);
+        Assert.False(File.Exists(Cached(PatchVersionFile.Folder + processor)));
+        Assert.Equal(Code, File.ReadAllText(Cached(PatchVersionFile.Folder + processor + AtomicFile.TemporarySuffix)));
+        TakeErrors();
     }
 
     [Fact]
@@ -215,6 +302,9 @@ public sealed class UpdateManagerTests : StartupFixture
         StepUntil(() => CallsTo("error").Length == 2);
         Assert.Equal("two", Field(CallsTo("error")[1], "error"));
     }
+
+    /// <summary>The start-up's language directory list, at the same address, stays as it was.</summary>
+    private void ServeLanguageList(HttpReply reply) => Server.Serve(LanguageList, call => call.Query == "1.0.1" ? reply : Reply(ListOf()));
 
     /// <summary>Lists six megabytes of archives that the server does not have.</summary>
     private void OfferPatch()

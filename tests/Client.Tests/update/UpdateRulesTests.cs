@@ -45,6 +45,16 @@ public sealed class UpdateRulesTests : ScriptFixture
     }
 
     [Fact]
+    public void LanguageDirectoriesAddedTwiceAnswerAsOnce()
+    {
+        List<AssetUpdateInfo> list = [new("voice/", 0, ""), new("text/", 0, "")];
+        LanguageVersionManager.UpdateLanguageVersionDirector(list);
+        LanguageVersionManager.UpdateLanguageVersionDirector(list);
+
+        Assert.Equal([true, true, false], ((string[])["a/voice/b", "text/c", "ui/a"]).Select(LanguageVersionManager.CheckIsPackageDefaultLanguageAssetInfo));
+    }
+
+    [Fact]
     public void ScriptsReachLanguagesSettingsAndJson()
     {
         Run("""

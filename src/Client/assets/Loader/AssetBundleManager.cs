@@ -51,9 +51,14 @@ public sealed partial class AssetBundleManager
     public static AssetBundle? LoadLuaAssetBundle(string name)
     {
         Initialize();
+        return AssetBundle.LoadFromFile(BundleFiles.LoadableScripts(ScriptBundleOf(name)));
+    }
+
+    /// <summary>The name of the script bundle that <see cref="LoadLuaAssetBundle"/> loads.</summary>
+    internal static string ScriptBundleOf(string name)
+    {
         string translated = LanguageVersionManager.GetLanguageFilePath(LanguageVersionManager.GetCurLanguageVersion(), name);
-        string chosen = LanguageVersionManager.CheckIsLanguageAssetInfo(translated) ? translated : name;
-        return AssetBundle.LoadFromFile(BundleFiles.LoadableScripts(chosen));
+        return LanguageVersionManager.CheckIsLanguageAssetInfo(translated) ? translated : name;
     }
 
     public static string GetAssetFullPath(string assetName, out bool isDownload)

@@ -98,7 +98,10 @@ internal sealed partial class AssetBundleManagerImpl
         info.request = null;
         m_LoadingAssetBundles.Remove(name);
         if (request.AssetBundle == null)
+        {
+            BundleFiles.ForgetWhenDamaged(name);
             return;
+        }
 
         // A synchronous load may have overtaken this one. Its copy stays, unless it is about to be unloaded.
         if (FindLoaded(name) is { } other && (other.m_ReferencedCount > 0 || !m_UnloadingAssetBundles.ContainsKey(name)))

@@ -69,8 +69,16 @@ internal sealed partial class AssetBundleManagerImpl
         return null;
     }
 
-    private AssetBundleInfo? FindOrLoad(string name) =>
-        FindLoaded(name) ?? (AssetBundle.LoadFromFile(BundleFiles.Loadable(name)) is { } bundle ? AddLoaded(name, new(), bundle) : null);
+    private AssetBundleInfo? FindOrLoad(string name)
+    {
+        if (FindLoaded(name) is { } loaded)
+            return loaded;
+        if (AssetBundle.LoadFromFile(BundleFiles.Loadable(name)) is { } bundle)
+            return AddLoaded(name, new(), bundle);
+
+        BundleFiles.ForgetWhenDamaged(name);
+        return null;
+    }
 
     private AssetBundleInfo AddLoaded(string name, AssetBundleInfo info, AssetBundle bundle)
     {

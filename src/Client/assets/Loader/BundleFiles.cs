@@ -51,6 +51,14 @@ internal static class BundleFiles
         return CacheRoot + name;
     }
 
+    /// <summary>After a failed load: a damaged copy in the cache goes, so that the package serves and the next update fetches it.</summary>
+    public static void ForgetWhenDamaged(string name)
+    {
+        // The name comes from the scripts, and a file outside the cache must never be deleted.
+        if (SafePath.TryCombine(CacheRoot, name, out string? path))
+            UpdateManager.ForgetWhenDamaged(path);
+    }
+
     public static string Loadable(string name) => Loadable(name, Locate(name, out bool isCached), isCached);
 
     /// <summary>

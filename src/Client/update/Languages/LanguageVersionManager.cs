@@ -107,10 +107,11 @@ public sealed class LanguageVersionManager
             (languageResDirectorList, _fragments) = (info.Split(','), null);
     }
 
+    /// <summary>Appends the paths after those already held. A repeated one stays twice, which changes no answer.</summary>
     public static void UpdateLanguageVersionDirector(List<AssetUpdateInfo>? infoList)
     {
         if (infoList is [_, ..])
-            (languageResDirectorList, _fragments) = ([.. languageResDirectorList.Union(infoList.Select(entry => entry.Path))], null);
+            (languageResDirectorList, _fragments) = ([.. languageResDirectorList, .. infoList.Select(entry => entry.Path)], null);
     }
 
     public static void SetLanguageAssetInfo(Dictionary<string, AssetUpdateInfo>? infoDic) => _curLanguageServerAssetInfoDic = infoDic;

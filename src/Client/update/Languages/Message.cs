@@ -17,6 +17,7 @@ public enum Message
     ConfirmPatch = 10022,
     PatchFailed = 10028,
     ConfirmExit = 10030,
+    DamagedFile = 10031,
     ConfirmLanguage = 10032,
     CheckingUpdates = 10033,
     ConfirmUpdate = 10034,

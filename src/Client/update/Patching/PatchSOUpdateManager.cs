@@ -120,7 +120,9 @@ public sealed class PatchSOUpdateManager : ScriptComponent
             TargetOf = Installer.DownloadPathOf,
             Install = (archive, temporary, target) =>
             {
-                AtomicFile.Replace(temporary, target);
+                // Once an archive is given up the patch cannot be installed, so the archives in place stay as they are.
+                if (!_downloads!.HasFailed)
+                    AtomicFile.Replace(temporary, target);
                 Log.Info("SO文件下载完成：" + archive.Path);
             },
             Report = Updater.requestError,

@@ -90,10 +90,18 @@ public sealed partial class AssetBundleRecompress(int maxQueue = 1, int maxRetry
         progress = maxCount <= 0 ? 0 : (int)(curCount * 100.0 / maxCount);
     }
 
+    /// <summary>A failure is logged and keeps the list, so that a later call can stop what is left.</summary>
     public void StopCoroutine()
     {
-        curCoroutineList?.ForEach(CoroutineCreator.Stop);
-        curCoroutineList = null;
+        try
+        {
+            curCoroutineList?.ForEach(CoroutineCreator.Stop);
+            curCoroutineList = null;
+        }
+        catch (Exception e)
+        {
+            Log.Error(e.Message);
+        }
     }
 
     public void Dispose()

@@ -44,6 +44,7 @@ public sealed partial class UpdateManager
             _localAssetInfoDic.DropDefaultLanguageFiles();
         foreach (var entry in common is null ? [] : AssetList.ParseOrEmpty(common.Text))
             _localAssetInfoDic.Put(entry.Value);
+        _localAssetInfoDic.RemoveWhere(path => !IsInPlace(_localAssetInfoDic[path]));
         NoteInstalledVersionFile();
         yield return ReadServerLists();
     }
@@ -86,30 +87,28 @@ public sealed partial class UpdateManager
         CheckDownloadFiles(candidates, server);
     }
 
-    /// <summary>Leaves the list unset when the server cannot be reached. A server without the list has no language files.</summary>
+    /// <summary>
+    /// Leaves the list unset, and its cached copy as it was, when the fetch fails. Only a server without the list means that the
+    /// language has no files of its own: a busy one would otherwise put the base language in place until the next version.
+    /// </summary>
     private IEnumerator ReadLanguageList()
     {
         var fetch = FetchOfServerList(LanguageAssetInfoFileName);
         yield return fetch.Run();
-        if (fetch.IsNetworkError)
-        {
-            LogFailure(fetch.Failure);
-        }
-        else if (fetch.TryParse(AssetList.Parse, out var list))
+        if (fetch.TryParse(AssetList.Parse, out var list))
         {
             SetLanguageFiles(list);
             FileUtils.WriteFile(Lists.Language, fetch.Text);
         }
-        else if (fetch.Status != 404 && File.Exists(Lists.Language))
-        {
-            LogFailure(fetch.Failure);
-            ReadCachedLanguageList();
-        }
-        else
+        else if (fetch is { IsNetworkError: false, Status: 404 })
         {
             Log.Info(fetch.Failure);
             SetLanguageFiles([]);
             FileUtils.WriteFile(Lists.Language, AssetUpdateInfoClass.ToJsonBytes([]));
+        }
+        else
+        {
+            LogFailure(fetch.Failure);
         }
     }
 

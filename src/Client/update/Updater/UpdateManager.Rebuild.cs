@@ -23,15 +23,18 @@ public sealed partial class UpdateManager
         LogTools.Report(StartupStep.ListsRequested);
         var packaged = new TextFetch(PackagedUrl(AssetInfoFileName));
         yield return packaged.Run();
-        SetLanguageFiles(null);
-        if (packaged.Error is null)
-            yield return ReadLanguageList();
-        else
+        if (packaged.Error is not null)
+        {
             Log.Error(packaged.Failure);
+            StartTask(RebuildLists());
+            yield break;
+        }
 
+        SetLanguageFiles(null);
+        yield return ReadLanguageList();
         if (_curLanguageServerAssetInfoDic is not { } languageFiles)
         {
-            StartTask(RebuildLists());
+            ReConnectRequest(() => StartTask(RebuildLists()));
             yield break;
         }
 

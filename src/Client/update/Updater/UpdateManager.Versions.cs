@@ -118,6 +118,7 @@ public sealed partial class UpdateManager
     {
         if (curSelectLanguage.Length > 0)
             LanguageVersionManager.SetCurLanguageVersion(curSelectLanguage, isUpdateRecord: true);
-        CallOnce(ref UpdateComplete);
+        if (!RepairScriptBundle())
+            CallOnce(ref UpdateComplete);
     }
 }
