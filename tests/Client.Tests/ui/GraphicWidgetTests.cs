@@ -32,6 +32,26 @@ public sealed class GraphicWidgetTests : WidgetFixture
     }
 
     [Fact]
+    public void BrokenEmojiRowsAreSkippedWithALineEachAndTheOthersStillDraw()
+    {
+        AssetBundleManager.Emoji = new() { infos = [null!, new("smile", null!, 1, 0, 0, 0.5f), new("", "{a}", 1, 0.5f, 0.5f, 0.5f)] };
+        var text = Share(Add<EmojiText>(10, 10, 300, 160));
+        (text.FontSize, text.Material) = (24, new(Shader.Find("UI/Emoji")));
+        text.Material!.SetTexture("_EmojiTex", Picture(2, Color.Red, Color.Black, Color.Black, Color.Green));
+        Run("part.text = 'x{a}y'");
+        Step(2);
+        Run("part.text = '{a}{a}'");
+        Step(2);
+
+        Assert.InRange(Graphics.ReadPixels(null, new(0, 0, 320, 180)).Count(pixel => pixel == (Color32)Color.Green), 2 * 15 * 15, 2 * 30 * 30);
+        Assert.Collection(
+            TakeErrors(),
+            line => Assert.Equal("The emoji table's row 0 is empty; it is skipped.", line),
+            line => Assert.Equal("The emoji table's row 1 ('smile') has no key; it is skipped.", line));
+        AssetBundleManager.Emoji = null;
+    }
+
+    [Fact]
     public void ATurnedSpriteIsDrawnSizedAndHitTurned()
     {
         var image = Share(Add<XImage>(0, 0, 100, 100));

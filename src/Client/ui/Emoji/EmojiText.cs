@@ -76,8 +76,25 @@ public sealed class EmojiText : Text
     }
 
     /// <summary>The first table that the scripts supply holds for the process. Of rows with one key, the first counts.</summary>
-    private static Dictionary<string, EmojiData>? GetEmojiAssetInfo() =>
-        EmojiIndex ??= AssetBundleManager.Emoji?.infos.DistinctBy(row => row.key).ToDictionary(row => row.key);
+    private static Dictionary<string, EmojiData>? GetEmojiAssetInfo()
+    {
+        if (EmojiIndex is not null || AssetBundleManager.Emoji is not { } table)
+            return EmojiIndex;
+
+        // A bad row is content's fault; it must not cost the other emoji.
+        EmojiIndex = [];
+        foreach (var (i, row) in (table.infos ?? []).Index())
+        {
+            if (row?.key is { } key)
+                EmojiIndex.TryAdd(key, row);
+            else
+                Log.Error(row is null ? $"The emoji table's row {i} is empty; it is skipped." : $"The emoji table's row {i}{Named(row)} has no key; it is skipped.");
+        }
+
+        return EmojiIndex;
+    }
+
+    private static string Named(EmojiData row) => string.IsNullOrEmpty(row.name) ? "" : $" ('{row.name}')";
 
     private static void PointAtCell(Span<UIVertex> corners, EmojiData emoji)
     {
