@@ -1,4 +1,5 @@
 using Engine.UI;
+using LuaRuntime;
 
 namespace Brennmark.Tests;
 
@@ -26,6 +27,20 @@ public sealed class EventListenerTests : WidgetFixture
         Click(50, 50);
         StepSeconds(1);
         Assert.Equal("any any click", Heard);
+    }
+
+    [Fact]
+    public void AReleasedDoubleClickFunctionCountsAsUnset()
+    {
+        Run("double = note 'double'; Listener.SetOnClick(go, note 'click'); Listener.SetOnDoubleClick(go, double, 400)");
+        var held = Eval<LuaFunction>("double");
+        held.Dispose();
+        held.Dispose();
+        Click(50, 50);
+        Click(50, 50);
+        Assert.Equal("click click", Heard);
+        StepSeconds(1);
+        Assert.Equal("", Heard);
     }
 
     [Fact]

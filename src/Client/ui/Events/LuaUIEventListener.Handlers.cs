@@ -24,10 +24,10 @@ public sealed partial class LuaUIEventListener
             return;
 
         onClickEmojiText?.Invoke(eventData);
-        if (onDoubleClick == null || shieldDoubleClick)
+        if (onDoubleClick?.IfAlive is not { } doubleClick || shieldDoubleClick)
             onClick?.IfAlive?.Call(go);
         else if (Cancel(ref _doubleClickWindow))
-            onDoubleClick!.Call(go);
+            doubleClick.Call(go);
         else if (IsActiveAndEnabled)
             _doubleClickWindow = StartTask(After(doubleClickInterval, () => onClick?.IfAlive?.Call(go)));
         onDelegateClick?.Invoke(go);
