@@ -118,6 +118,24 @@ public sealed class GraphicWidgetTests : WidgetFixture
     }
 
     [Fact]
+    public void AMirrorOnAPixelPerfectCanvasCoversWhatItsImageWouldWithoutASeam()
+    {
+        Canvas.PixelPerfect = true;
+        var image = Add<Image>(10.5f, 0, 101, 100);
+        image.Sprite = Sprite.Create(Picture(2, Color.Red, Color.Green));
+        image.SceneObject.AddComponent<Mirror>();
+        Box(Color.Red, 10.5f, 120, 101, 50);
+        Step();
+
+        string Row(int y) =>
+            string.Concat(Graphics.ReadPixels(null, new(0, y, 140, 1)).Select(pixel => pixel.R > 128 ? 'r' : pixel.G > 128 ? 'g' : '.'));
+        string mirrored = Row(50), plain = Row(150);
+        Assert.Matches("^\\.+r+g+r+\\.+$", mirrored);
+        Assert.Equal((plain.IndexOf('r'), plain.LastIndexOf('r')), (mirrored.IndexOf('r'), mirrored.LastIndexOf('r')));
+        Assert.InRange(mirrored.LastIndexOf('r') - mirrored.LastIndexOf('g') - (mirrored.IndexOf('g') - mirrored.IndexOf('r')), -1, 1);
+    }
+
+    [Fact]
     public void ATurnedSpriteIsDrawnSizedAndHitTurned()
     {
         var image = Share(Add<XImage>(0, 0, 100, 100));
