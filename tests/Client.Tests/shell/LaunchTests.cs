@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using System.Web;
+using Assets.Plugins.Scripts;
 using Engine.UI;
 using TQGame.Manager;
 
@@ -43,6 +45,37 @@ public sealed class LaunchTests : StartupFixture
         StepSeconds(0.2);
         RunUntil(() => HandedOver);
         Assert.Equal("init-ip", CallsTo("init")[1].Path);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[1]")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"loginURL\"")]
+    public void AnEncipheredAnswerThatGivesNoObjectIsFollowedAtOnceByARequestToTheNumericAddress(string? plain)
+    {
+        const string key = "8bytes42";
+        Folder.Write("package/settings.json", $$"""{"initDataEncryptKey": "{{key}}"}""");
+        string data = plain is null ? "not a cipher" : StringEncrypt.EncryptStr(plain, key);
+        Server.Serve("init", new JsonObject { ["code"] = "200", ["data"] = data }.ToJsonString());
+        Start();
+        StepUntil(() => LogLines.Any(line => line.StartsWith("init jsonData is error")));
+        Step(2);
+
+        var posts = LogLines.Where(line => line.StartsWith("postURL:")).Select(line => line.Split('/')[^1]);
+        Assert.Equal(["init", "init-ip"], posts.Take(2));
+    }
+
+    [Fact]
+    public void NullOptionsOfTheAnswerCountAsAbsent()
+    {
+        (GameURL.updateImgs, GameURL.reportLogURL) = (["kept.png"], Server.Serve("log", ""));
+        (InitData["updateImgsInterval"], InitData["updateImgs"], InitData["reportLogURL"]) = (null, null, null);
+        RunToHandOver();
+
+        Assert.Equal((7f, Server.Root + "log"), (GameURL.updateImgsInterval, GameURL.reportLogURL));
+        Assert.Equal(["kept.png"], GameURL.updateImgs);
+        Assert.DoesNotContain(LogLines, line => line.Contains("updateImgs"));
     }
 
     [Fact]
