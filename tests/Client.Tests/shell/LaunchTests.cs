@@ -132,6 +132,18 @@ public sealed class LaunchTests : StartupFixture
     }
 
     [Fact]
+    public void TheWebSdkFindsItsReceiverInTheStartScene()
+    {
+        Start();
+        var facade = new SceneObject("Facade").AddComponent<ListeningFacade>();
+        AndroidBridge.SendMessage(nameof(GameLuaSDKCallback), "WebSdkIapFinish", "order 1");
+        AndroidBridge.SendMessage(nameof(GameLuaSDKCallback), "WebSdkDevice_InfoFinish", "a phone");
+        Step();
+
+        Assert.Equal(["order 1", "a phone"], facade.Heard);
+    }
+
+    [Fact]
     public void TheBackKeyAsksOnceWhetherToQuitAlsoInTheGame()
     {
         Folder.Write("package/launchConfig.txt", """{"UseSdk": "1", "DefaultLanguage": "Chinese", "isJitBuild": "1"}""");
@@ -146,5 +158,14 @@ public sealed class LaunchTests : StartupFixture
         Assert.Equal(Message.ConfirmExit.Text(), RunToDialog());
         Press("cancelBtn");
         Assert.Equal((null, false), (Dialog, Application.IsQuitRequested));
+    }
+
+    private sealed class ListeningFacade : PlatformSdkManager
+    {
+        public List<string> Heard { get; } = [];
+
+        public override void CallBackStore_iapStart(string info) => Heard.Add(info);
+
+        public override void CallDeviceInfosCallback(string info) => Heard.Add(info);
     }
 }
