@@ -14,6 +14,14 @@ public sealed class ReStartLuaTool : ScriptComponent
     /// <summary>Set once the start scene is asked for: the start-up that it brings takes over from here.</summary>
     private bool reloaded;
 
+    /// <summary>A restart without a language switch: a choice that is pending stays as it is.</summary>
+    public static AsyncOperation RestartGame()
+    {
+        Log.Info("The scripts asked for the start scene, so the game restarts.");
+        LanguageVersionManager.ExchangeLanguage(LanguageVersionManager.GetCurSelectLanguage());
+        return new();
+    }
+
     /// <summary>A restart that is under way serves for this call too.</summary>
     public void ReStart()
     {
