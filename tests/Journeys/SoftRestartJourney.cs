@@ -45,6 +45,35 @@ public sealed class SoftRestartJourney : Journey
     }
 
     [Fact]
+    public async Task AScriptThatLoadsTheStartSceneRestartsTheGame()
+    {
+        WriteMain("""
+            local starts = hostlib.Prefs.GetInt("starts") + 1
+            hostlib.Prefs.SetInt("starts", starts)
+            local frames = 0
+            UpdateBeat:Add(function()
+                frames = frames + 1
+                if frames == 10 and starts < 3 then
+                    -- Once as a single load, once as an additive one.
+                    local loading = Engine.SceneManagement.SceneManager.LoadSceneAsync("Launch", starts - 1)
+                    print("start " .. starts .. " asked: " .. tostring(loading ~= nil))
+                elseif frames == 100 then
+                    print("start " .. starts .. " lives on")
+                end
+            end)
+            """);
+        await Pack("1.0.0");
+
+        var client = Start();
+        await client.WaitFor("start 1 asked: true");
+        await client.WaitFor("start 2 asked: true");
+        await client.WaitFor("start 3 lives on");
+        Assert.Equal(0, await client.Quit());
+        Assert.Empty(client.Errors);
+        Assert.DoesNotContain(client.Lines, line => line is "start 1 lives on" or "start 2 lives on");
+    }
+
+    [Fact]
     public async Task TheConnectionIsClosedAndCanBeMadeAgain()
     {
         using var listener = new TcpListener(IPAddress.Loopback, 0);

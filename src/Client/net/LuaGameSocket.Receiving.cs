@@ -23,6 +23,11 @@ public sealed partial class LuaGameSocket
     {
         if (Interlocked.Exchange(ref nextFrame, null) is { } pending)
             Report(pending);
+        if (msgCallBack == null)
+        {
+            DropWaiting();
+            return;
+        }
 
         double start = Time.ExactRealtime;
         while (revList.Pop() is { } message)
@@ -35,6 +40,16 @@ public sealed partial class LuaGameSocket
 
     /// <summary>Handles a message at once, as if the server had sent it.</summary>
     public void dispatchMsgByLua(int cmd, string hexText) => handlerOneMsg(new(cmd, new(ByteArrayHelper.StringToByte(hexText))));
+
+    // After a soft restart the callback belongs to scripts that are gone, and a backlog would fill the log line by line.
+    private void DropWaiting()
+    {
+        int dropped = 0;
+        while (revList.Pop() is not null)
+            dropped++;
+        if (dropped > 0)
+            Log.Warning($"{dropped} {(dropped == 1 ? "message" : "messages")} of the game server dropped: no message callback is set.");
+    }
 
     private void handlerOneMsg(MsgObject message)
     {

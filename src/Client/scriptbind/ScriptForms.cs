@@ -1,12 +1,22 @@
 using Engine.Events;
 using Engine.EventSystems;
+using Engine.SceneManagement;
 using LuaRuntime;
 
 namespace Brennmark;
 
-/// <summary>Forms that scripts can call of engine methods that are generic.</summary>
+/// <summary>Forms that scripts can call of engine methods that are generic, or that scripts must not use as they stand.</summary>
 public static class ScriptForms
 {
+    /// <summary>
+    /// The start scene cannot start a second game beside the running one, so asking for it, in either mode, restarts the
+    /// game: the operation then ends with the scripts that asked.
+    /// </summary>
+    public static AsyncOperation? LoadSceneAsync(string name, LoadSceneMode mode = LoadSceneMode.Single) =>
+        Launch.IsStartScene(name) ? ReStartLuaTool.RestartGame() : SceneManager.LoadSceneAsync(name, mode);
+
+    public static void LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single) => LoadSceneAsync(name, mode);
+
     public static EngineObject Instantiate(EngineObject source, Transform? parent = null, bool keepWorldPlacement = false) =>
         EngineObject.Instantiate(source, parent, keepWorldPlacement);
 

@@ -153,6 +153,21 @@ public class ConnectionTests : ScriptFixture
     }
 
     [Fact]
+    public void MessagesThatNoCallbackTakesAreCountedNotListed()
+    {
+        // After a soft restart the callback is a function of the scripts that are gone, which counts as none.
+        using var server = Connect();
+        Run("socket:SetCallBackFunc(nil, nil)");
+        server.Send([.. Enumerable.Repeat(ByteArrayHelper.StringToByte("0000000703E900"), 250).SelectMany(frame => frame)]);
+
+        string[] Lines() => [.. LogLines.Where(line => line.EndsWith("no message callback is set."))];
+        int Dropped() => Lines().Sum(line => int.Parse(line.Split(' ')[0]));
+        StepUntil(() => Dropped() >= 250);
+        Assert.Equal(250, Dropped());
+        Assert.InRange(Lines().Length, 1, 25);
+    }
+
+    [Fact]
     public void TwoHundredConnectsLeaveNoThreadOrSocket()
     {
         int sockets = OpenSockets();

@@ -1,4 +1,6 @@
+using System.Text.Json.Nodes;
 using System.Web;
+using Assets.Plugins.Scripts;
 using Engine.UI;
 using TQGame.Manager;
 
@@ -43,6 +45,37 @@ public sealed class LaunchTests : StartupFixture
         StepSeconds(0.2);
         RunUntil(() => HandedOver);
         Assert.Equal("init-ip", CallsTo("init")[1].Path);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("[1]")]
+    [InlineData("\"text\"")]
+    [InlineData("{\"loginURL\"")]
+    public void AnEncipheredAnswerThatGivesNoObjectIsFollowedAtOnceByARequestToTheNumericAddress(string? plain)
+    {
+        const string key = "8bytes42";
+        Folder.Write("package/settings.json", $$"""{"initDataEncryptKey": "{{key}}"}""");
+        string data = plain is null ? "not a cipher" : StringEncrypt.EncryptStr(plain, key);
+        Server.Serve("init", new JsonObject { ["code"] = "200", ["data"] = data }.ToJsonString());
+        Start();
+        StepUntil(() => LogLines.Any(line => line.StartsWith("init jsonData is error")));
+        Step(2);
+
+        var posts = LogLines.Where(line => line.StartsWith("postURL:")).Select(line => line.Split('/')[^1]);
+        Assert.Equal(["init", "init-ip"], posts.Take(2));
+    }
+
+    [Fact]
+    public void NullOptionsOfTheAnswerCountAsAbsent()
+    {
+        (GameURL.updateImgs, GameURL.reportLogURL) = (["kept.png"], Server.Serve("log", ""));
+        (InitData["updateImgsInterval"], InitData["updateImgs"], InitData["reportLogURL"]) = (null, null, null);
+        RunToHandOver();
+
+        Assert.Equal((7f, Server.Root + "log"), (GameURL.updateImgsInterval, GameURL.reportLogURL));
+        Assert.Equal(["kept.png"], GameURL.updateImgs);
+        Assert.DoesNotContain(LogLines, line => line.Contains("updateImgs"));
     }
 
     [Fact]
@@ -99,6 +132,18 @@ public sealed class LaunchTests : StartupFixture
     }
 
     [Fact]
+    public void TheWebSdkFindsItsReceiverInTheStartScene()
+    {
+        Start();
+        var facade = new SceneObject("Facade").AddComponent<ListeningFacade>();
+        AndroidBridge.SendMessage(nameof(GameLuaSDKCallback), "WebSdkIapFinish", "order 1");
+        AndroidBridge.SendMessage(nameof(GameLuaSDKCallback), "WebSdkDevice_InfoFinish", "a phone");
+        Step();
+
+        Assert.Equal(["order 1", "a phone"], facade.Heard);
+    }
+
+    [Fact]
     public void TheBackKeyAsksOnceWhetherToQuitAlsoInTheGame()
     {
         Folder.Write("package/launchConfig.txt", """{"UseSdk": "1", "DefaultLanguage": "Chinese", "isJitBuild": "1"}""");
@@ -113,5 +158,14 @@ public sealed class LaunchTests : StartupFixture
         Assert.Equal(Message.ConfirmExit.Text(), RunToDialog());
         Press("cancelBtn");
         Assert.Equal((null, false), (Dialog, Application.IsQuitRequested));
+    }
+
+    private sealed class ListeningFacade : PlatformSdkManager
+    {
+        public List<string> Heard { get; } = [];
+
+        public override void CallBackStore_iapStart(string info) => Heard.Add(info);
+
+        public override void CallDeviceInfosCallback(string info) => Heard.Add(info);
     }
 }

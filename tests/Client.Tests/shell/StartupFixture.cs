@@ -94,11 +94,14 @@ public abstract class StartupFixture : EngineFixture
         EngineObject.DestroyImmediate(SceneObject.Find(Launch.KeptObjectName));
         SceneManager.LoadScene(Launch.SceneName);
         Step();
-        var real = SceneObject.FindFirst<Launch>()!;
-        var host = real.SceneObject;
-        EngineObject.DestroyImmediate(real);
-        Array.ForEach(SceneObject.FindAll<Camera>(includeInactive: true), camera => camera.SceneObject.SetActive(true));
-        _launcher = host.AddComponent<TestLaunch>();
+        TakeOverLauncher();
+    }
+
+    /// <summary>Lets a soft restart run until it has loaded the start scene, whose launcher then stops at the hand-over.</summary>
+    protected void RunRestart()
+    {
+        StepUntil(() => Array.Exists(SceneObject.FindAll<Launch>(), launcher => launcher is not TestLaunch), advanceClock: true);
+        TakeOverLauncher();
     }
 
     /// <summary>Lets time pass in small steps, so that the short waits end long before any time-out.</summary>
@@ -118,6 +121,15 @@ public abstract class StartupFixture : EngineFixture
     {
         RunUntil(() => Dialog is not null);
         return Dialog!;
+    }
+
+    private void TakeOverLauncher()
+    {
+        var real = Array.Find(SceneObject.FindAll<Launch>(), launcher => launcher is not TestLaunch)!;
+        var host = real.SceneObject;
+        EngineObject.DestroyImmediate(real);
+        Array.ForEach(SceneObject.FindAll<Camera>(includeInactive: true), camera => camera.SceneObject.SetActive(true));
+        _launcher = host.AddComponent<TestLaunch>();
     }
 
     private sealed class TestLaunch : Launch

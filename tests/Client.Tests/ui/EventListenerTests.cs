@@ -1,4 +1,6 @@
+using Assets.Code.Shell.Core.UIEvent;
 using Engine.UI;
+using LuaRuntime;
 
 namespace Brennmark.Tests;
 
@@ -26,6 +28,70 @@ public sealed class EventListenerTests : WidgetFixture
         Click(50, 50);
         StepSeconds(1);
         Assert.Equal("any any click", Heard);
+    }
+
+    [Fact]
+    public void AReleasedDoubleClickFunctionCountsAsUnset()
+    {
+        Run("double = note 'double'; Listener.SetOnClick(go, note 'click'); Listener.SetOnDoubleClick(go, double, 400)");
+        var held = Eval<LuaFunction>("double");
+        held.Dispose();
+        held.Dispose();
+        Click(50, 50);
+        Click(50, 50);
+        Assert.Equal("click click", Heard);
+        StepSeconds(1);
+        Assert.Equal("", Heard);
+    }
+
+    [Fact]
+    public void AfterResetTimeTheNextClickStartsAfreshAndTheFirstIsStillReported()
+    {
+        Run("Listener.SetOnClick(go, note 'click'); Listener.SetOnDoubleClick(go, note 'double', 400); Listener.Get(go).onDelegateClick = note 'any'");
+        Click(50, 50);
+        _area.GetComponent<LuaUIEventListener>()!.resetTime();
+        StepSeconds(0.2);
+        Click(50, 50);
+        Assert.Equal("any any", Heard);
+        StepSeconds(0.25);
+        Assert.Equal("click", Heard);
+        StepSeconds(0.25);
+        Assert.Equal("click", Heard);
+    }
+
+    [Fact]
+    public void TheHoldersCallTheirFunctionWithTheValueAndTheirObjectWhileItLives()
+    {
+        Run("function heardValue(v, object) hear(tostring(v), object and object.Name or '-') end");
+        var (slider, toggle) = (_area.SceneObject.AddComponent<SliderLuaEvent>(), _area.SceneObject.AddComponent<ToggleLuaEvent>());
+        var function = Eval<LuaFunction>("heardValue");
+        slider.SetLuaFunc(function);
+        toggle.SetLuaFunc(function);
+        slider.ValueChangeEvent(0.5f);
+        slider.ValueChangeEvent1(0.25f);
+        toggle.ValueChangeEvent1(true);
+        Assert.Equal("0.5:- 0.25:Empty4Raycast true:Empty4Raycast", Heard);
+
+        function.Dispose();
+        function.Dispose();
+        toggle.ValueChangeEvent(false);
+        Assert.Equal("", Heard);
+    }
+
+    [Fact]
+    public void AnEndDragClearsTheClickShieldOnlyWhenAParentOrTheShieldSetIt()
+    {
+        Run("Listener.SetOnClick(go, note 'click'); Listener.SetOnShieldClickOnDrag(go, true)");
+        Drag(new(10, 10), new(90, 10), release: false);
+        Run("Listener.SetOnShieldClickOnDrag(go, false)");
+        Hold(false);
+        Click(50, 50);
+        Assert.Equal("", Heard);
+
+        Run("Listener.SetOnShieldClickOnDrag(go, true)");
+        Drag(new(10, 10), new(90, 10));
+        Click(50, 50);
+        Assert.Equal("click", Heard);
     }
 
     [Fact]

@@ -32,6 +32,110 @@ public sealed class GraphicWidgetTests : WidgetFixture
     }
 
     [Fact]
+    public void BrokenEmojiRowsAreSkippedWithALineEachAndTheOthersStillDraw()
+    {
+        AssetBundleManager.Emoji = new() { infos = [null!, new("smile", null!, 1, 0, 0, 0.5f), new("", "{a}", 1, 0.5f, 0.5f, 0.5f)] };
+        var text = Share(Add<EmojiText>(10, 10, 300, 160));
+        (text.FontSize, text.Material) = (24, new(Shader.Find("UI/Emoji")));
+        text.Material!.SetTexture("_EmojiTex", Picture(2, Color.Red, Color.Black, Color.Black, Color.Green));
+        Run("part.text = 'x{a}y'");
+        Step(2);
+        Run("part.text = '{a}{a}'");
+        Step(2);
+
+        Assert.InRange(Graphics.ReadPixels(null, new(0, 0, 320, 180)).Count(pixel => pixel == (Color32)Color.Green), 2 * 15 * 15, 2 * 30 * 30);
+        Assert.Collection(
+            TakeErrors(),
+            line => Assert.Equal("The emoji table's row 0 is empty; it is skipped.", line),
+            line => Assert.Equal("The emoji table's row 1 ('smile') has no key; it is skipped.", line));
+        AssetBundleManager.Emoji = null;
+    }
+
+    [Fact]
+    public void ARedrawOfTheSameTextRedoesNoMarkupAndAllocatesNothing()
+    {
+        AssetBundleManager.Emoji = new() { infos = [new("", "{a}", 1, 0, 0, 0.5f)] };
+        var text = Share(Add<EmojiText>(10, 10, 300, 160));
+        Run("part.text = '<b>a</b> <url=x><u>b</u></url>\t{a}'");
+        Step();
+        Run("assert(part.onlyEmojiText == 'ab{a}'); part.onlyEmojiText = 'mine'; part.Color = Color(1, 0, 0, 1)");
+        Step();
+        Run("assert(part.onlyEmojiText == 'mine')");
+
+        text.SetVerticesDirty();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        // Without rich text the style tags are shown, so they stay.
+        Run("part.SupportRichText = false");
+        Step();
+        Run("assert(part.onlyEmojiText == '<b>a</b>b{a}', part.onlyEmojiText)");
+        AssetBundleManager.Emoji = null;
+    }
+
+    [Fact]
+    public void AnEmojiThatEndsTheTextIsAsHighAsItsOpeningBrace()
+    {
+        AssetBundleManager.Emoji = new() { infos = [new("", "{a}", 1, 0.5f, 0.5f, 0.5f)] };
+        var texture = Picture(2, Color.Red, Color.Black, Color.Black, Color.Green);
+        foreach (var (x, content) in (ReadOnlySpan<(int, string)>)[(10, "{a}x"), (110, "x<url=n>{a}</url>")])
+        {
+            var text = Add<EmojiText>(x, 50, 100, 100);
+            (text.FontSize, text.Content, text.Material) = (40, content, new(Shader.Find("UI/Emoji")));
+            text.Material!.SetTexture("_EmojiTex", texture);
+        }
+
+        var brace = Add<Text>(210, 50, 100, 100);
+        (brace.FontSize, brace.Content) = (40, "{");
+        Step(2);
+
+        int Rows(int x, Func<Color32, bool> holds) =>
+            Enumerable.Range(0, 180).Count(y => Graphics.ReadPixels(null, new(x, y, 100, 1)).Any(holds));
+        bool IsGreen(Color32 pixel) => pixel == (Color32)Color.Green;
+        int usual = Rows(10, IsGreen), last = Rows(110, IsGreen), braceHeight = Rows(210, pixel => pixel.R > 128);
+        Assert.InRange(last, braceHeight - 2, braceHeight + 2);
+        Assert.InRange(usual, last + 3, last + 12);
+        AssetBundleManager.Emoji = null;
+    }
+
+    [Fact]
+    public void AnUnderlineIsAFifthOfTheSizeHighAndCentredOnTheBottomOfItsLetters()
+    {
+        var (plain, underlined) = (Add<EmojiText>(10, 100, 140, 60), Add<EmojiText>(170, 100, 140, 60));
+        (plain.FontSize, plain.Content, underlined.FontSize, underlined.Content) = (40, "xx", 40, "<u>xx</u>");
+        Step(2);
+
+        int[] Lit(int x) => [.. Enumerable.Range(0, 180).Select(y => LitPixels(new(x, y, 140, 1)))];
+        int[] letters = Lit(10), withBar = Lit(170);
+        int[] bar = [.. Enumerable.Range(0, 180).Where(y => withBar[y] > letters[y])];
+        int bottom = Array.FindIndex(letters, count => count > 0);
+
+        // The bar is the font's dash stretched to 8 units, and the dash has a little room above and below it.
+        Assert.Equal(bar.Length, bar[^1] - bar[0] + 1);
+        Assert.InRange(bar.Length, 5, 8);
+        Assert.InRange((bar[0] + bar[^1] + 1) / 2f, bottom - 1.5f, bottom + 1.5f);
+    }
+
+    [Fact]
+    public void AMirrorOnAPixelPerfectCanvasCoversWhatItsImageWouldWithoutASeam()
+    {
+        Canvas.PixelPerfect = true;
+        var image = Add<Image>(10.5f, 0, 101, 100);
+        image.Sprite = Sprite.Create(Picture(2, Color.Red, Color.Green));
+        image.SceneObject.AddComponent<Mirror>();
+        Box(Color.Red, 10.5f, 120, 101, 50);
+        Step();
+
+        string Row(int y) =>
+            string.Concat(Graphics.ReadPixels(null, new(0, y, 140, 1)).Select(pixel => pixel.R > 128 ? 'r' : pixel.G > 128 ? 'g' : '.'));
+        string mirrored = Row(50), plain = Row(150);
+        Assert.Matches("^\\.+r+g+r+\\.+$", mirrored);
+        Assert.Equal((plain.IndexOf('r'), plain.LastIndexOf('r')), (mirrored.IndexOf('r'), mirrored.LastIndexOf('r')));
+        Assert.InRange(mirrored.LastIndexOf('r') - mirrored.LastIndexOf('g') - (mirrored.IndexOf('g') - mirrored.IndexOf('r')), -1, 1);
+    }
+
+    [Fact]
     public void ATurnedSpriteIsDrawnSizedAndHitTurned()
     {
         var image = Share(Add<XImage>(0, 0, 100, 100));

@@ -33,6 +33,27 @@ public sealed class ListAndTabTests : WidgetFixture
         Assert.Equal(8, Heard.Split(' ').Length);
     }
 
+    [Fact]
+    public void UpdateContentFillsTheLineThatOneScrollStepWouldAndHorizontalIsTheViewsSwitch()
+    {
+        var view = AddList();
+        var list = view.GetComponent<LoopScrollRectController>()!;
+        list.horizontal = true;
+        Assert.True(view.Horizontal);
+        list.horizontal = false;
+        list.UpdateContent(1, true);
+        Run("part:Init(cell, 101, nil, function(cell, index) hear(index, cell.Transform.AnchoredPosition.y) end)");
+        Step(10);
+        Assert.Equal(8, Heard.Split(' ').Length);
+
+        list.UpdateContent(5, true);
+        Assert.Equal("16:-400 17:-400", Heard);
+        list.UpdateContent(2, false);
+        Assert.Equal("4:-100 5:-100", Heard);
+        list.UpdateContent(-1, false);
+        Assert.Equal("", Heard);
+    }
+
     [Theory]
     [InlineData(AdapationType.ModifyColumns, false, 0, 0, 60, 0)]
     [InlineData(AdapationType.ModifyColumnsCenter, false, 0, 0, 70, 0)]

@@ -26,6 +26,8 @@ public abstract class WidgetFixture : CanvasFixture
 
     protected void Run(string source) => _lua.Run(source);
 
+    protected T Eval<T>(string expression) => _lua.Eval<T>(expression);
+
     /// <summary>Gives the scripts a component as the global <c>part</c> and its object as <c>go</c>.</summary>
     protected T Share<T>(T part) where T : Component
     {

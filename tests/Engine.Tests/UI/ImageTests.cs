@@ -23,6 +23,21 @@ public sealed class ImageTests : CanvasFixture
         AssertPixels((8, 5, K), (12, 5, R), (92, 5, K));
     }
 
+    [Fact]
+    public void APixelPerfectCanvasPutsTheCornersOfUprightGraphicsOnWholePixels()
+    {
+        var (upright, turned) = (Add<Image>(0.3f, 0.6f, 100.4f, 20), Add<Image>(0.3f, 40.6f, 100.4f, 20));
+        turned.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, 0.1f);
+        var raw = upright.RectTransform.Rect;
+        Assert.Equal(raw, upright.GetPixelAdjustedRect());
+
+        Canvas.PixelPerfect = true;
+        var adjusted = upright.GetPixelAdjustedRect();
+        Near.Equal(new(-0.3f, 0.4f, 0), new(adjusted.Min - raw.Min, 0), 1e-4f);
+        Near.Equal(new(0.3f, 0.4f, 0), new(adjusted.Max - raw.Max, 0), 1e-4f);
+        Assert.Equal(turned.RectTransform.Rect, turned.GetPixelAdjustedRect());
+    }
+
     // The probes go clockwise round the square in eighths, from just right of the top.
     [Theory]
     [InlineData(FillMethod.Horizontal, 0, true, 0.5f, "....####")]

@@ -89,7 +89,7 @@ public sealed partial class AssetBundleManager
     public static AsyncOperation? LoadSceneAsync(string bundleName, string sceneName, bool isAdditive) =>
         Loader.LoadAssetBundle(bundleName, isDependencie: false) is null
             ? null
-            : SceneManager.LoadSceneAsync(sceneName, isAdditive ? LoadSceneMode.Additive : LoadSceneMode.Single);
+            : ScriptForms.LoadSceneAsync(sceneName, isAdditive ? LoadSceneMode.Additive : LoadSceneMode.Single);
 
     public static AsyncOperation? UnloadSceneAsync(string sceneName) => SceneManager.UnloadSceneAsync(sceneName);
 

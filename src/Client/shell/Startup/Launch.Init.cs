@@ -76,9 +76,10 @@ public partial class Launch
         if (enciphered)
             data = ParseOrNull(StringEncrypt.DecryptStr(data!.Value, CipherKey));
 
-        if (enciphered && data is null)
+        // Whatever the cipher gives besides an object is garbled, however it parses.
+        if (enciphered && data is not JsonObjectNode)
         {
-            Log.Info("init jsonData is error, the data cannot be deciphered");
+            Log.Info("init jsonData is error, the data cannot be deciphered into an object");
         }
         else if (data is not null && InitExchange.IsUsable(data))
         {

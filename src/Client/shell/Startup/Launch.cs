@@ -32,6 +32,11 @@ public partial class Launch : ScriptComponent
     private UpdateManager m_update = null!;
     private SceneObject _mainCamera = null!;
 
+    /// <summary>Whether the name, as a scene load takes it, stands for this scene.</summary>
+    public static bool IsStartScene(string? name) =>
+        name is not null && AssetStore.FindAnywhere<SceneAsset>(name) is { } scene &&
+        scene.Name.Equals(SceneName, StringComparison.OrdinalIgnoreCase);
+
     public void ResetAlertView() => alertView.Destory();
 
     /// <summary>Reads the language list, when there is an address, and starts an update run after the wait.</summary>

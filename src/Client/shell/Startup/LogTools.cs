@@ -22,12 +22,29 @@ public sealed class LogTools : ScriptComponent
         return StoredSettings.GetString(DeviceIdKey);
     }
 
-    /// <summary>Steps are dropped while the init answer has named no log address. Failures are not reported.</summary>
+    /// <summary>Steps are dropped while the init answer has named no log address. Failures of the post are not reported.</summary>
     public void ReportEventLog(int logStep, string? logContent)
     {
         if (string.IsNullOrEmpty(GameURL.reportLogURL))
             return;
 
+        // The start-up and the scripts report steps on their way; a step that cannot be made must not stop them.
+        try
+        {
+            Post(logStep, logContent);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The start-up step {logStep} is not posted: {e.GetType().Name}: {e.Message}");
+        }
+    }
+
+    internal static void Report(StartupStep step, string? error = null) => Instance?.ReportEventLog(step.Number, step.Text + error);
+
+    protected override void OnCreate() => Instance = this;
+
+    private void Post(int logStep, string? logContent)
+    {
         string time = Signature.Time;
         FormPost.SendAndForget(GameURL.reportLogURL,
         [
@@ -43,8 +60,4 @@ public sealed class LogTools : ScriptComponent
             ("sign", BuildSettings.Current.SignEventLog(time)),
         ]);
     }
-
-    internal static void Report(StartupStep step, string? error = null) => Instance?.ReportEventLog(step.Number, step.Text + error);
-
-    protected override void OnCreate() => Instance = this;
 }

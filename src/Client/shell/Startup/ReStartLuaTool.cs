@@ -11,6 +11,17 @@ public sealed class ReStartLuaTool : ScriptComponent
     private UpdatePanel? loadView;
     private SceneObject? dontDestroyGO;
 
+    /// <summary>Set once the start scene is asked for: the start-up that it brings takes over from here.</summary>
+    private bool reloaded;
+
+    /// <summary>A restart without a language switch: a choice that is pending stays as it is.</summary>
+    public static AsyncOperation RestartGame()
+    {
+        Log.Info("The scripts asked for the start scene, so the game restarts.");
+        LanguageVersionManager.ExchangeLanguage(LanguageVersionManager.GetCurSelectLanguage());
+        return new();
+    }
+
     /// <summary>A restart that is under way serves for this call too.</summary>
     public void ReStart()
     {
@@ -22,15 +33,19 @@ public sealed class ReStartLuaTool : ScriptComponent
         StartTask(Restart());
     }
 
-    /// <summary>The new start-up calls this when it is ready to take over the screen.</summary>
+    /// <summary>
+    /// The new start-up calls this when it is ready to take over the screen. A scene may lack "Don'tDestroy"; the
+    /// screen must go all the same, or it would stay up and hold off every later restart.
+    /// </summary>
     public void DisposePreDontDestroyGO()
     {
-        if (dontDestroyGO is null)
+        if (!reloaded)
             return;
 
         loadView?.Destory();
-        DestroyImmediate(dontDestroyGO);
-        (loadView, dontDestroyGO) = (null, null);
+        if (dontDestroyGO != null)
+            DestroyImmediate(dontDestroyGO);
+        (loadView, dontDestroyGO, reloaded) = (null, null, false);
         ReleaseMemory();
     }
 
@@ -52,6 +67,9 @@ public sealed class ReStartLuaTool : ScriptComponent
 
         yield return Wait.RealSeconds(1);
         dontDestroyGO = SceneObject.Find(Launch.KeptObjectName);
-        SceneManager.LoadScene(Launch.SceneName);
+        reloaded = true;
+        // Only once the old scene is gone is what it held unused.
+        yield return SceneManager.LoadSceneAsync(Launch.SceneName);
+        ReleaseMemory();
     }
 }

@@ -9,11 +9,16 @@ internal sealed partial class EmojiMarkup
     /// <summary>Stands for a token that is not in the table. An emoji is as wide as this.</summary>
     public const string Placeholder = "{{{";
 
-    /// <param name="sideOf">The side of an emoji among letters of a size; none means the text's own size.</param>
-    public EmojiMarkup(string source, IReadOnlyDictionary<string, EmojiData>? table, Func<float?, float> sideOf)
+    /// <param name="sideOf">
+    /// The side of an emoji among letters of a size (none means the text's own size), and whether the emoji ends the text.
+    /// </param>
+    public EmojiMarkup(string source, IReadOnlyDictionary<string, EmojiData>? table, Func<float?, bool, float> sideOf)
     {
         MatchCollection links = Link().Matches(source), underlines = Underline().Matches(source);
         var tags = links.Concat(underlines).SelectMany(run => (Capture[])[run.Groups["open"], run.Groups["close"]]);
+        int tail = source.Length;
+        foreach (var tag in tags.OrderByDescending(tag => tag.Index))
+            tail = tag.Index + tag.Length == tail ? tag.Index : tail;
         var layout = new StringBuilder();
         Dictionary<int, int> movedTo = [];
         string? square = null;
@@ -33,7 +38,7 @@ internal sealed partial class EmojiMarkup
             {
                 Emoji.Add((layout.Length, emoji));
                 // The first emoji sets the size of all.
-                layout.Append(square ??= $"<quad size={sideOf(SizeAt(source, piece.Index))}>");
+                layout.Append(square ??= $"<quad size={sideOf(SizeAt(source, piece.Index), copied == tail)}>");
             }
             else if (piece.Value[0] == '{')
             {
@@ -41,7 +46,8 @@ internal sealed partial class EmojiMarkup
             }
         }
 
-        Run Place(Match run) => new(movedTo[run.Index], movedTo[run.Groups["close"].Index], run.Groups["name"].Value, Bare(run.Groups["text"].Value));
+        Run Place(Match run) =>
+            new(movedTo[run.Index], movedTo[run.Groups["close"].Index], run.Groups["name"].Value, Bare(run.Groups["text"].Value, richText: true));
 
         Layout = layout.Append(source, copied, source.Length - copied).ToString();
         (Links, Underlines) = ([.. links.Select(Place)], [.. underlines.Select(Place)]);
@@ -56,8 +62,9 @@ internal sealed partial class EmojiMarkup
 
     public Run[] Underlines { get; }
 
-    /// <summary>Without white space and markup; tokens stay.</summary>
-    public static string Bare(string text) => StyleOrSpace().Replace(Underline().Replace(Link().Replace(text, "${text}"), "${text}"), "");
+    /// <summary>Without white space, links and underlines, and without style tags unless they are shown as text; tokens stay.</summary>
+    public static string Bare(string text, bool richText) =>
+        (richText ? StyleOrSpace() : Space()).Replace(Underline().Replace(Link().Replace(text, "${text}"), "${text}"), "");
 
     private static float? SizeAt(string source, int index)
     {
@@ -87,6 +94,9 @@ internal sealed partial class EmojiMarkup
 
     [GeneratedRegex(@"</?(?:color[^>\s]*|size[^>\s]*|b|i)>|[ \t\r\n]")]
     private static partial Regex StyleOrSpace();
+
+    [GeneratedRegex(@"[ \t\r\n]")]
+    private static partial Regex Space();
 
     /// <summary>A stretch of <see cref="Layout"/>.</summary>
     public readonly record struct Run(int Start, int End, string Name, string Text);

@@ -17,12 +17,13 @@ public sealed class EmojiText : Text
 
     private static Dictionary<string, EmojiData>? EmojiIndex;
 
-    /// <summary>The text as last drawn, without white space and markup.</summary>
+    /// <summary>The text without white space, links and underlines, and with rich text on without style tags; made when the text changes.</summary>
     [NonSerialized]
     public string? onlyEmojiText = "";
 
     private readonly TextGenerator _measuring = new();
-    private (string Text, Font? Font, int Size, object? Table, EmojiMarkup Markup)? _parsed;
+    private readonly List<(float Left, float Right, float Bottom)> _underlined = [];
+    private (string Text, bool RichText, Font? Font, int Size, object? Table, EmojiMarkup Markup)? _parsed;
 
     static EmojiText() => EngineHost.Stopped += () => EmojiIndex = null;
 
@@ -38,8 +39,14 @@ public sealed class EmojiText : Text
         get
         {
             var table = SupportRichText ? GetEmojiAssetInfo() : null;
-            if (_parsed is not { } known || (known.Text, known.Font, known.Size, known.Table) != (Content, ActiveFont, FontSize, table))
-                _parsed = (Content, ActiveFont, FontSize, table, new(Content, table, EmojiSide));
+            var wanted = (Content, SupportRichText, ActiveFont, FontSize, table);
+            if (_parsed is { } known && (known.Text, known.RichText, known.Font, known.Size, known.Table) == wanted)
+                return known.Markup;
+
+            // Only here, so that a redraw of the same text runs no pattern.
+            if (_parsed is not { } last || (last.Text, last.RichText) != (Content, SupportRichText))
+                onlyEmojiText = EmojiMarkup.Bare(Content, SupportRichText);
+            _parsed = (Content, SupportRichText, ActiveFont, FontSize, table, new(Content, table, EmojiSide));
             return _parsed.Value.Markup;
         }
     }
@@ -60,7 +67,6 @@ public sealed class EmojiText : Text
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         base.OnPopulateMesh(mesh);
-        onlyEmojiText = EmojiMarkup.Bare(Content);
         var characters = CachedTextGenerator.Characters;
         if (mesh.VertexCount == 0)
             return;
@@ -76,8 +82,25 @@ public sealed class EmojiText : Text
     }
 
     /// <summary>The first table that the scripts supply holds for the process. Of rows with one key, the first counts.</summary>
-    private static Dictionary<string, EmojiData>? GetEmojiAssetInfo() =>
-        EmojiIndex ??= AssetBundleManager.Emoji?.infos.DistinctBy(row => row.key).ToDictionary(row => row.key);
+    private static Dictionary<string, EmojiData>? GetEmojiAssetInfo()
+    {
+        if (EmojiIndex is not null || AssetBundleManager.Emoji is not { } table)
+            return EmojiIndex;
+
+        // A bad row is content's fault; it must not cost the other emoji.
+        EmojiIndex = [];
+        foreach (var (i, row) in (table.infos ?? []).Index())
+        {
+            if (row?.key is { } key)
+                EmojiIndex.TryAdd(key, row);
+            else
+                Log.Error($"The emoji table's row {i}{(row is null ? " is empty" : $"{Named(row)} has no key")}; it is skipped.");
+        }
+
+        return EmojiIndex;
+    }
+
+    private static string Named(EmojiData row) => string.IsNullOrEmpty(row.name) ? "" : $" ('{row.name}')";
 
     private static void PointAtCell(Span<UIVertex> corners, EmojiData emoji)
     {
@@ -87,7 +110,16 @@ public sealed class EmojiText : Text
             corners[i].Uv1 = new Vector2(emoji.x, emoji.y) + offsets[i];
     }
 
-    private float EmojiSide(float? size) => _measuring.GetPreferredWidth(EmojiMarkup.Placeholder, new() { Font = ActiveFont, FontSize = size ?? FontSize });
+    /// <summary>As wide as the placeholder, or at the very end of the text as high as its opening brace.</summary>
+    private float EmojiSide(float? size, bool last)
+    {
+        var settings = new TextGenerationSettings { Font = ActiveFont, FontSize = size ?? FontSize };
+        if (!last)
+            return _measuring.GetPreferredWidth(EmojiMarkup.Placeholder, settings);
+
+        _measuring.Populate("{", settings);
+        return _measuring.Vertices is [var top, _, _, var bottom] ? top.Position.Y - bottom.Position.Y : 0;
+    }
 
     private IEnumerable<Rect> BoxesOf(EmojiMarkup.Run run) =>
         LayOut().Boxes(run.Start, run.End).Select(box => new Rect(box.Min / PixelsPerUnit, box.Size / PixelsPerUnit));
@@ -104,8 +136,34 @@ public sealed class EmojiText : Text
 
         var uv = new Rect((topLeft.Uv0.X + bottomRight.Uv0.X) / 2, bottomRight.Uv0.Y, 0, topLeft.Uv0.Y - bottomRight.Uv0.Y);
         var color = mesh.Vertices[lastLetter].Color;
-        foreach (var box in BoxesOf(run))
-            mesh.AddQuad(box with { Height = UnderlineHeight * FontSize }, color, uv);
+        float height = UnderlineHeight * FontSize;
+        foreach (var (left, right, bottom) in LinesUnder(run))
+            mesh.AddQuad(new(left / PixelsPerUnit, bottom / PixelsPerUnit - height / 2, (right - left) / PixelsPerUnit, height), color, uv);
+    }
+
+    /// <summary>For each line of a run, in pixels: where its letters start and end, and the lowest edge of their quads.</summary>
+    /// <remarks>The list is reused, so that a redraw allocates nothing.</remarks>
+    private List<(float Left, float Right, float Bottom)> LinesUnder(EmojiMarkup.Run run)
+    {
+        var lines = _underlined;
+        var characters = CachedTextGenerator.Characters;
+        var vertices = CachedTextGenerator.Vertices;
+        lines.Clear();
+        for (int i = Math.Max(run.Start, 0), line = -1; i < Math.Min(run.End, characters.Length); i++)
+        {
+            var character = characters[i];
+            if (character.FirstVertex < 0)
+                continue;
+
+            float left = character.Position.X, right = left + character.Width, bottom = vertices[character.FirstVertex + 3].Position.Y;
+            if (character.Line == line)
+                lines[^1] = (Math.Min(lines[^1].Left, left), Math.Max(lines[^1].Right, right), Math.Min(lines[^1].Bottom, bottom));
+            else
+                lines.Add((left, right, bottom));
+            line = character.Line;
+        }
+
+        return lines;
     }
 
     private void SetOnPointerClick(PointerEventData eventData)

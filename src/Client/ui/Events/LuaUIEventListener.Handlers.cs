@@ -24,10 +24,10 @@ public sealed partial class LuaUIEventListener
             return;
 
         onClickEmojiText?.Invoke(eventData);
-        if (onDoubleClick == null || shieldDoubleClick)
+        if (onDoubleClick?.IfAlive is not { } doubleClick || shieldDoubleClick)
             onClick?.IfAlive?.Call(go);
         else if (Cancel(ref _doubleClickWindow))
-            onDoubleClick!.Call(go);
+            doubleClick.Call(go);
         else if (IsActiveAndEnabled)
             _doubleClickWindow = StartTask(After(doubleClickInterval, () => onClick?.IfAlive?.Call(go)));
         onDelegateClick?.Invoke(go);
@@ -94,8 +94,9 @@ public sealed partial class LuaUIEventListener
     public override void OnEndDrag(PointerEventData eventData)
     {
         onEndDrag?.IfAlive?.Call(eventData);
-        Forward<IEndDragHandler>(eventData, static (parent, drag) => parent.OnEndDrag(drag));
-        isDrag = false;
+        // What set the flag clears it; without a parent or the shield it stays until the listener is disabled.
+        if (Forward<IEndDragHandler>(eventData, static (parent, drag) => parent.OnEndDrag(drag)) || shieldClickOnDrag)
+            isDrag = false;
     }
 
     // Without this, the wheel would stop working over every item of a list.
@@ -105,10 +106,14 @@ public sealed partial class LuaUIEventListener
         Forward<IScrollHandler>(eventData, static (parent, wheel) => parent.OnScroll(wheel));
     }
 
+    /// <summary>Forgets a first click, so that the next click cannot make it a double click. It is still reported when its window ends.</summary>
+    public void resetTime() => _doubleClickWindow = null;
+
     protected override void OnDisable()
     {
-        Cancel(ref _doubleClickWindow);
-        Cancel(ref _longPressWait);
+        // The waits are all the tasks, the windows that resetTime let go included.
+        StopAllTasks();
+        (_doubleClickWindow, _longPressWait) = (null, null);
         isDrag = isReturnClickHanlder = false;
     }
 

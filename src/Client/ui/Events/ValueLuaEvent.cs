@@ -8,10 +8,17 @@ public abstract class ValueLuaEvent<T> : ScriptComponent
 {
     private LuaFunction? luaCallBack;
 
+    public void SetLuaFunc(LuaFunction? func) => luaCallBack = func;
+
+    public void ValueChangeEvent(T v) => luaCallBack?.IfAlive?.Call(v);
+
+    /// <summary>Also tells the function whose value it is.</summary>
+    public void ValueChangeEvent1(T v) => luaCallBack?.IfAlive?.Call(v, SceneObject);
+
     internal void Listen(EngineEvent<T>? changes, LuaFunction? func)
     {
-        luaCallBack = func;
-        (changes ?? throw new InvalidOperationException($"'{Name}' has no such control.")).AddListener(value => luaCallBack?.IfAlive?.Call(value));
+        SetLuaFunc(func);
+        (changes ?? throw new InvalidOperationException($"'{Name}' has no such control.")).AddListener(ValueChangeEvent);
     }
 }
 

@@ -38,7 +38,8 @@ public sealed class Mirror : BaseMeshEffect
         using var pooled = PooledList<UIVertex>.Rent();
         var stream = pooled.Items;
         mesh.GetTriangleStream(stream);
-        var area = RectTransform.Rect;
+        // The image's own mesh lies on this rectangle.
+        var area = Graphic?.GetPixelAdjustedRect() ?? RectTransform.Rect;
         var border = Graphic is Image { Type: ImageType.Sliced, HasBorder: true } sliced ? LowBorder(sliced, area) : (Vector2?)null;
         foreach (int axis in Axes)
         {

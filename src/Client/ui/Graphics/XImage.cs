@@ -108,7 +108,7 @@ public sealed class XImage : Image
     protected override void OnPopulateMesh(MeshBuilder mesh)
     {
         if (ActiveSprite is null)
-            mesh.AddQuad(RectTransform.Rect, Color, new(0, 0, 1, 1));
+            mesh.AddQuad(GetPixelAdjustedRect(), Color, new(0, 0, 1, 1));
         else
             base.OnPopulateMesh(mesh);
 

@@ -19,6 +19,9 @@ public sealed partial class LoopScrollRectController : UIBehaviour
 
     public bool isInit { get; set; }
 
+    /// <summary>The scroll view's own switch: true for a list that scrolls sideways. It counts from the next <see cref="Init"/>.</summary>
+    public bool horizontal { get => View.Horizontal; set => View.Horizontal = value; }
+
     private ScrollRect View => scrollRect != null ? scrollRect : Attach();
 
     private RectTransform Content => View.Content ?? throw new InvalidOperationException($"The scroll view of '{Name}' has no content.");
@@ -61,6 +64,17 @@ public sealed partial class LoopScrollRectController : UIBehaviour
 
         SetContentSize();
         ShowAll();
+    }
+
+    /// <summary>
+    /// Fills the cells of one line again, as one step of scrolling does when <paramref name="line"/> becomes the first
+    /// line in view: forward the line that comes in at the far end, backward that first line itself.
+    /// </summary>
+    public void UpdateContent(int line, bool positive)
+    {
+        int shown = positive ? line + _grid.VisibleLines : line;
+        for (int column = 0, run = _run; shown >= 0 && column < _grid.Columns && run == _run; column++)
+            ShowCell(shown * _grid.Columns + column);
     }
 
     public void DestoryAllItem()
@@ -116,13 +130,10 @@ public sealed partial class LoopScrollRectController : UIBehaviour
 
         int previous = firstVisibleIndex, lines = _grid.VisibleLines + 1, run = _run;
         int first = firstVisibleIndex = _grid.FirstLineAt(Content.AnchoredPosition, dataCount);
+        bool forward = first > previous;
 
         // However far the content has jumped, only the lines that end up in view are filled.
-        for (int left = Math.Min(Math.Abs(first - previous), lines); left > 0; left--)
-        {
-            int line = first > previous ? first + lines - left : first + left - 1;
-            for (int column = 0; column < _grid.Columns && run == _run; column++)
-                ShowCell(line * _grid.Columns + column);
-        }
+        for (int left = Math.Min(Math.Abs(first - previous), lines); left > 0 && run == _run; left--)
+            UpdateContent(forward ? first + 1 - left : first + left - 1, forward);
     }
 }

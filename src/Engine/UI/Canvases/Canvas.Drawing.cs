@@ -54,7 +54,7 @@ public sealed partial class Canvas
         CanvasUpdates.Canvases.IndexOf(this),
         Depth: 0);
 
-    private PixelGrid Grid()
+    internal PixelGrid Grid()
     {
         var toRoot = Matrix4x4.Identity;
         for (Transform level = Transform, root = RootCanvas.Transform; level != root; level = level.Parent!)

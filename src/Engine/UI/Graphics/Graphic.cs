@@ -87,6 +87,24 @@ public abstract class Graphic : UIBehaviour
             (RectTransform.AnchorMax, RectTransform.SizeDelta) = (RectTransform.AnchorMin, size);
     }
 
+    /// <summary>The rectangle, with its corners on whole pixels where the canvas puts those of upright graphics there.</summary>
+    public Rect GetPixelAdjustedRect()
+    {
+        var rect = RectTransform.Rect;
+        if (Canvas is not { } canvas || canvas.Grid() is not { Exists: true, SnapsEverything: true } grid)
+            return rect;
+
+        var toCanvas = Matrix4x4.Identity;
+        for (var level = Transform; level is not null && level != canvas.Transform; level = level.Parent)
+            toCanvas *= CanvasBatcher.ToParent(level);
+        if (!PixelGrid.KeepsPixels(toCanvas))
+            return rect;
+
+        var shift = toCanvas.Translation;
+        Vector2 Snapped(Vector2 corner) => (grid.Snap(new Vector3(corner, 0) + shift) - shift).XY;
+        return Rect.FromMinMax(Snapped(rect.Min), Snapped(rect.Max));
+    }
+
     /// <summary>Fades the canvas renderer's tint, in unscaled time.</summary>
     public void CrossFadeColor(Color target, float duration)
     {
@@ -163,7 +181,7 @@ public abstract class Graphic : UIBehaviour
     protected virtual Vector2? NativeSize => null;
 
     /// <summary>Fills the empty mesh, in the rectangle's local space.</summary>
-    protected virtual void OnPopulateMesh(MeshBuilder mesh) => mesh.AddQuad(RectTransform.Rect, Color, new(0, 0, 1, 1));
+    protected virtual void OnPopulateMesh(MeshBuilder mesh) => mesh.AddQuad(GetPixelAdjustedRect(), Color, new(0, 0, 1, 1));
 
     protected virtual void UpdateMaterial() => CanvasRenderer.SetMaterial(Material, MainTexture);
 

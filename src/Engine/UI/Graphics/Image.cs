@@ -78,7 +78,7 @@ public class Image : MaskableGraphic, ILayoutElement
     /// <summary>The rectangle, or with a preserved aspect the largest part of it that has the sprite's shape.</summary>
     protected Rect DrawingRect()
     {
-        var rect = RectTransform.Rect;
+        var rect = GetPixelAdjustedRect();
         if (!PreserveAspect || NativeSize is not { } native)
             return rect;
 
@@ -92,7 +92,7 @@ public class Image : MaskableGraphic, ILayoutElement
         if (Type == ImageType.Filled)
             SpriteMeshes.AddFilled(mesh, DrawingRect(), Color, uv, FillMethod, FillOrigin, FillAmount, FillClockwise);
         else if (Type != ImageType.Simple && ActiveSprite is { } sprite)
-            SpriteMeshes.AddSliced(mesh, sprite, RectTransform.Rect, Color, PixelsPerUnit * PixelsPerUnitMultiplier, FillCenter, Type == ImageType.Tiled);
+            SpriteMeshes.AddSliced(mesh, sprite, GetPixelAdjustedRect(), Color, PixelsPerUnit * PixelsPerUnitMultiplier, FillCenter, Type == ImageType.Tiled);
         else
             mesh.AddQuad(DrawingRect(), Color, uv);
     }

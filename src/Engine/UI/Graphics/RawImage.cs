@@ -14,5 +14,5 @@ public class RawImage : MaskableGraphic
 
     public void SetUvRect(float x, float y, float width, float height) => UvRect = new(x, y, width, height);
 
-    protected override void OnPopulateMesh(MeshBuilder mesh) => mesh.AddQuad(RectTransform.Rect, Color, UvRect);
+    protected override void OnPopulateMesh(MeshBuilder mesh) => mesh.AddQuad(GetPixelAdjustedRect(), Color, UvRect);
 }
