@@ -53,7 +53,7 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
     {
         await _client.WaitFor(LoginIsOpen);
         await Click(640, 562, "Every hero needs a name.");
-        Click(690, 413);
+        await Focus(690, 413);
         _display.Do("type Astrid");
         _display.Do("key Tab type secret");
         await Click(640, 562, "The world is open");
@@ -61,7 +61,7 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
 
     private async Task Chat()
     {
-        Click(160, 678);
+        await Focus(160, 678);
         _display.Do("type \"hello <b> \"");
         Click(328, 678);
         Click(474, 586);
@@ -119,6 +119,14 @@ public sealed class WholeGameJourney : SampleJourney, IDisposable
     {
         Click(x, y);
         return _client.WaitFor(answer);
+    }
+
+    // On a loaded machine one slow frame can take in the click and the first keys, and those keys go to the field that
+    // had the focus before it.
+    private async Task Focus(int x, int y)
+    {
+        Click(x, y);
+        await Task.Delay(500);
     }
 
     private Task Press(string key, string answer)
