@@ -1,4 +1,5 @@
 using System.Text;
+using Engine.UI;
 using Engine.SceneManagement;
 using LuaRuntime;
 using TQGame.Manager;
@@ -71,10 +72,12 @@ public sealed class ScriptHostTests : EngineFixture
     [InlineData(Beats + "function Main() local x = nil + 1 end", "Main.lua:2: attempt to perform arithmetic")]
     public void AFailedStartIsLoggedAndTheLoopNeverRuns(string main, string expected)
     {
+        _ = new SceneObject("Top");
         Start(main);
         Step(2);
         Assert.Contains(expected, Assert.Single(TakeErrors()));
         Assert.False(Client.Instance.inited);
+        Assert.Equal(Message.StartFailed.Text(), SceneObject.Find("Top/AlertView/Text")?.GetComponent<Text>()?.Content);
     }
 
     private SceneObject Start(string main, params (string Path, string Source)[] others)

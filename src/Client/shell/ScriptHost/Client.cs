@@ -22,7 +22,10 @@ public sealed class Client : Singleton<Client>
         UpdateManager.Instance?._loadView = null;
     }
 
-    /// <summary>A failure in the scripts' start ends this task, and the main loop then never runs.</summary>
+    /// <summary>
+    /// A failure in the scripts' start ends this task, and the main loop then never runs. The player is told, rather than
+    /// left on the update screen, and can only quit: the same files would fail the same way again.
+    /// </summary>
     public new IEnumerator Initialize()
     {
         inited = false;
@@ -30,11 +33,33 @@ public sealed class Client : Singleton<Client>
         socket = LuaGameSocket.GetInstance();
         Log.MessageReceived -= getLuaErrorLog;
         Log.MessageReceived += getLuaErrorLog;
-        LuaClient.Instance.Init();
+        try
+        {
+            LuaClient.Instance.Init();
+        }
+        catch
+        {
+            TellStartFailed();
+            throw;
+        }
+
         EventManager.Instance.AddEventListener(EventName.LoadLoginViewComplete, DestroyView);
         EventManager.Instance.DispatchEvent(EventName.LoginStart);
         yield return null;
         inited = true;
+    }
+
+    private static void TellStartFailed()
+    {
+        try
+        {
+            new AlertPanel().ShowFatal(Message.StartFailed.Text());
+        }
+        catch (InvalidOperationException e)
+        {
+            // A scene without the dialog's place still has the start's own failure in the log.
+            Log.Warning(e.Message);
+        }
     }
 
     public void MainLoop()

@@ -11,6 +11,7 @@ public enum Message
     Outdated = 10008,
     Update = 10009,
     Cancel = 10010,
+    StartFailed = 10012,
     ResourceProgress = 10019,
     GiftPack = 10020,
     NoNetwork = 10021,
