@@ -100,6 +100,36 @@ public sealed class CameraRigTests : ScriptFixture
     }
 
     [Theory]
+    [InlineData(typeof(NewCameraFollow), false)]
+    [InlineData(typeof(NewCameraFollow), true)]
+    [InlineData(typeof(CameraFollowForScenePerson), false)]
+    [InlineData(typeof(CameraFollowForScenePerson), true)]
+    public void AWallRightBehindThePivotNeitherSpinsTheCameraNorPutsItInFront(Type type, bool onTheCamerasObject)
+    {
+        var eye = new SceneObject("Eye").AddComponent<Camera>();
+        var rig = (OrbitRig)(onTheCamerasObject ? eye.SceneObject : new SceneObject("Stand")).AddComponent(type);
+        (rig.camera, rig.TargetTransform, rig.m_XRotate, rig.m_YRotate) = (eye, new SceneObject("Hero").Transform, 0, 10);
+        rig.UpdateCameraImmediately();
+        rig.GetCameraViewFrustum()!.SetOccusionTags(["Wall"]);
+        rig.CanUpdate = true;
+        var pivot = new Vector3(0, 1.1f, 0);
+        var facing = Quaternion.Euler(10, 0, 0);
+        var wall = Scenery.Block(default, new(10, 10, 1)).SceneObject;
+        wall.Tag = "Wall";
+        // Nearer than 0.1 once the near clip distance is taken off, and then nearer than the near clip distance itself.
+        foreach (float gap in (float[])[0.35f, 0.2f])
+        {
+            wall.Transform.Position = new(0, 0, -gap - 0.5f);
+            for (int frame = 0; frame < 8; frame++)
+            {
+                Step();
+                Assert.True(Quaternion.Angle(facing, eye.Transform.Rotation) < 0.1f, $"turned {eye.Transform.EulerAngles} at {gap}");
+                Assert.True(Vector3.Dot(eye.Transform.Position - pivot, facing * Vector3.Forward) <= 1e-4f, $"at {eye.Transform.Position}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(0.8f, 0)]
     [InlineData(1.001f, 0.5f)]
     [InlineData(1.3f, 1)]

@@ -92,10 +92,19 @@ public abstract class OrbitRig : CameraRig
         if (camera == null) return;
 
         UpdateDistance(camera);
-        camera.Transform.Position = GetCameraPosition(_distanceSmooth);
-        if (_distanceSmooth > 0.1f) camera.Transform.LookAt(_cameraPivotPosition);
-        else camera.Transform.Rotation = Transform.Rotation * Quaternion.Euler(_mouseYSmooth, _mouseXSmooth, 0);
+        var view = camera.Transform;
+        view.Position = GetCameraPosition(_distanceSmooth);
+        if (_distanceSmooth > 0.1f) view.LookAt(_cameraPivotPosition);
+        else view.Rotation = CloseUpRotation(view);
     }
+
+    // At the pivot there is nothing to look at, so the camera takes the orbit's angles from the rig's own object. When that
+    // object is the camera or below it, its rotation is the last frame's result, and the angles would add up every frame:
+    // the camera then faces the way the orbit looks.
+    private Quaternion CloseUpRotation(Transform view) =>
+        Transform.IsChildOf(view)
+            ? Quaternion.LookRotation(OrbitTurn * startTargetForward)
+            : Transform.Rotation * Quaternion.Euler(_mouseYSmooth, _mouseXSmooth, 0);
 
     private void Turn(float degrees)
     {
@@ -130,12 +139,12 @@ public abstract class OrbitRig : CameraRig
     {
         if (_rpgViewFrustum == null) return null;
         float hit = _rpgViewFrustum.CheckForOcclusion(GetCameraPosition(distance), _cameraPivotPosition, view);
-        return hit == CameraViewFrustum.Clear ? null : hit - view.NearClipPlane;
+        // An obstruction inside the near clip distance holds the camera at the pivot, not beyond it on the far side.
+        return hit == CameraViewFrustum.Clear ? null : MathF.Max(hit - view.NearClipPlane, 0);
     }
 
-    private Vector3 GetCameraPosition(float distance)
-    {
-        var turn = Quaternion.AngleAxis(_mouseXSmooth, Vector3.Up) * Quaternion.AngleAxis(_mouseYSmooth, startTargetRight);
-        return _cameraPivotPosition + turn * (-startTargetForward * distance);
-    }
+    private Quaternion OrbitTurn =>
+        Quaternion.AngleAxis(_mouseXSmooth, Vector3.Up) * Quaternion.AngleAxis(_mouseYSmooth, startTargetRight);
+
+    private Vector3 GetCameraPosition(float distance) => _cameraPivotPosition + OrbitTurn * (-startTargetForward * distance);
 }
