@@ -100,6 +100,96 @@ public sealed class CameraRigTests : ScriptFixture
     }
 
     [Theory]
+    [InlineData(typeof(NewCameraFollow), false)]
+    [InlineData(typeof(NewCameraFollow), true)]
+    [InlineData(typeof(CameraFollowForScenePerson), false)]
+    [InlineData(typeof(CameraFollowForScenePerson), true)]
+    public void AWallRightBehindThePivotNeitherSpinsTheCameraNorPutsItInFront(Type type, bool onTheCamerasObject)
+    {
+        var eye = new SceneObject("Eye").AddComponent<Camera>();
+        var rig = (OrbitRig)(onTheCamerasObject ? eye.SceneObject : new SceneObject("Stand")).AddComponent(type);
+        (rig.camera, rig.TargetTransform, rig.m_XRotate, rig.m_YRotate) = (eye, new SceneObject("Hero").Transform, 0, 10);
+        rig.UpdateCameraImmediately();
+        rig.GetCameraViewFrustum()!.SetOccusionTags(["Wall"]);
+        rig.CanUpdate = true;
+        var pivot = new Vector3(0, 1.1f, 0);
+        var facing = Quaternion.Euler(10, 0, 0);
+        var wall = Scenery.Block(default, new(10, 10, 1)).SceneObject;
+        wall.Tag = "Wall";
+        // Nearer than 0.1 once the near clip distance is taken off, and then nearer than the near clip distance itself.
+        foreach (float gap in (float[])[0.35f, 0.2f])
+        {
+            wall.Transform.Position = new(0, 0, -gap - 0.5f);
+            for (int frame = 0; frame < 8; frame++)
+            {
+                Step();
+                Assert.True(Quaternion.Angle(facing, eye.Transform.Rotation) < 0.1f, $"turned {eye.Transform.EulerAngles} at {gap}");
+                Assert.True(Vector3.Dot(eye.Transform.Position - pivot, facing * Vector3.Forward) <= 1e-4f, $"at {eye.Transform.Position}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData("NewCameraFollow")]
+    [InlineData("CameraFollowForScenePerson")]
+    public void AConstrainedPitchOnlyRisesAndTheRestOfADragTiltsTheCamera(string type)
+    {
+        var eye = EngineObject.Instantiate(StoreWith(("Eye.template.json", $$"""
+            { "name": "Eye", "components": {
+                "Camera": {},
+                "{{type}}": { "camera": "@", "mouseYConstrained": true, "m_XRotate": 0, "m_YRotate": 10, "CanUpdate": true } } }
+            """)).Load<SceneObject>("Eye")!);
+        var rig = (OrbitRig)eye.GetComponent(type)!;
+        rig.TargetTransform = new SceneObject("Hero").Transform;
+        rig.UpdateCameraImmediately();
+        var view = eye.Transform;
+        Set("rig", rig);
+        void Drag(float pitch)
+        {
+            if (rig is NewCameraFollow) Run($"rig:UpdateCameraRotate(0, {pitch})");
+            else rig.UpdateCameraRotate(0, pitch);
+            StepSeconds(3);
+        }
+
+        Drag(20);
+        Assert.Equal(30, view.EulerAngles.X, 0.05f);
+        // Down past where the drag began: the camera stays at 30 and looks 25 above the pivot.
+        Drag(-25);
+        var fromPivot = view.Position - new Vector3(0, 1.1f, 0);
+        Assert.Equal(30, MathF.Asin(fromPivot.Y / fromPivot.Length()) * Scalar.Rad2Deg, 0.05f);
+        Assert.Equal(5, view.EulerAngles.X, 0.05f);
+        Drag(10);
+        Assert.Equal(30, MathF.Asin((view.Position.Y - 1.1f) / fromPivot.Length()) * Scalar.Rad2Deg, 0.05f);
+        Assert.Equal(15, view.EulerAngles.X, 0.05f);
+    }
+
+    [Fact]
+    public void TheOrbitRigsKeepTheFollowCamerasRotationStepAndTwoSmallHelpers()
+    {
+        var rig = new SceneObject("Eye").AddComponent<CameraFollowForScenePerson>();
+        (rig.isOpenFreeRotate, rig.isChangeRotateing, rig.m_XRotate, rig.m_YRotate) = (false, true, 20, 90);
+        rig.UpdateTargetRotation();
+        Assert.True(Quaternion.Angle(Quaternion.Euler(20, 90, 0), Eye.Rotation) < 0.01f);
+        Assert.True(Quaternion.Angle(Eye.Rotation, rig.m_targetCameraRotation) < 0.01f);
+
+        Assert.True(rig.SetAlignCameraWithCharacter(true) && !rig.SetAlignCameraWithCharacter(false));
+        foreach (var (dividend, divisor, remainder) in ((float, float, float)[])[(7, 3, 1), (-7, 3, -1), (7.5f, 2, 1.5f), (-0.5f, 2, -0.5f)])
+            Assert.Equal(remainder, rig.CustomModulo(dividend, divisor), 1e-5f);
+    }
+
+    [Fact]
+    public void TheFollowCameraHoldsARotationWithinRoundingOfTheWantedOne()
+    {
+        Rig("CameraFollow");
+        Run("rig.isOpenFreeRotate, rig.m_XRotate = false, 35.1; rig.Transform.Rotation = Quaternion.Euler(35, 0, 0)");
+        Step(5);
+        Assert.Equal(Quaternion.Euler(35, 0, 0), Eye.Rotation);
+        Run("rig.m_XRotate = 35.3");
+        Step();
+        Assert.Equal(35.015f, Eye.EulerAngles.X, 0.002f);
+    }
+
+    [Theory]
     [InlineData(0.8f, 0)]
     [InlineData(1.001f, 0.5f)]
     [InlineData(1.3f, 1)]

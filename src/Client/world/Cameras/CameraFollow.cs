@@ -75,13 +75,4 @@ public sealed class CameraFollow : CameraRig
         float t = UpdateModel == 1 ? Time.DeltaTime / gap * m_followPositionSpeed : m_followUpdateSpeed;
         Transform.Position = t >= 1 ? goal : SlerpAboutOrigin(Transform.Position, goal, MathF.Max(t, 0));
     }
-
-    private void UpdateTargetRotation()
-    {
-        if (isOpenFreeRotate && camera == null) return;
-        var angles = isOpenFreeRotate ? camera!.Transform.EulerAngles : new(m_XRotate, m_YRotate, 0);
-        var wanted = Quaternion.Euler(angles.X, angles.Y, 0);
-        if (Quaternion.Angle(Transform.Rotation, wanted) == 0) return;
-        Transform.Rotation = isChangeRotateing ? wanted : Quaternion.SlerpClamped(Transform.Rotation, wanted, m_followUpdateRotate);
-    }
 }

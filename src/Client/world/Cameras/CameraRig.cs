@@ -19,6 +19,7 @@ public abstract class CameraRig : ScriptComponent
     public float m_followUpdateSpeed = 0.05f;
     public float m_followUpdateRotate = 0.05f;
     public bool CanUpdateField = true;
+    public Quaternion m_targetCameraRotation = Quaternion.Identity;
     public float lastX;
     public float check = 3;
     public bool lockCameraPosition;
@@ -41,6 +42,17 @@ public abstract class CameraRig : ScriptComponent
         else Follow();
         lastX = Transform.Position.X;
         FinishFrame();
+    }
+
+    /// <summary>Eases the rig's object toward the camera's pitch and yaw under free rotation, else toward the set angles.</summary>
+    public void UpdateTargetRotation()
+    {
+        if (isOpenFreeRotate && camera == null) return;
+        var angles = isOpenFreeRotate ? camera!.Transform.EulerAngles : new(m_XRotate, m_YRotate, 0);
+        var wanted = m_targetCameraRotation = Quaternion.Euler(angles.X, angles.Y, 0);
+        // So near that the angle between them is no more than rounding.
+        if (MathF.Min(MathF.Abs(Quaternion.Dot(Transform.Rotation, wanted)), 1) > 0.999999f) return;
+        Transform.Rotation = isChangeRotateing ? wanted : Quaternion.SlerpClamped(Transform.Rotation, wanted, m_followUpdateRotate);
     }
 
     protected abstract void Follow();

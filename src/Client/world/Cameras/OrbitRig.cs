@@ -17,6 +17,9 @@ public abstract class OrbitRig : CameraRig
     public Vector3 CameraPivotLocalPosition = DefaultPivot;
     public bool isResetForward = true;
 
+    /// <summary>Drags may raise the orbit's pitch but not lower it; the rest of a downward drag tilts the camera where it stands.</summary>
+    public bool mouseYConstrained;
+
     private CameraViewFrustum? _rpgViewFrustum;
     private Vector3 _cameraPivotPosition, preTargetPosition, startTargetForward, startTargetRight;
     private float _distanceSmooth, _distanceCurrentVelocity;
@@ -45,8 +48,25 @@ public abstract class OrbitRig : CameraRig
         if (!float.IsFinite(deltaX + deltaY)) throw new ArgumentException("a drag must be finite");
         if (!isOpenFreeRotate) return;
         if (!LockMouseX) Turn(deltaX);
+        float pitchBefore = _mouseY;
         if (!LockMouseY) _desiredMouseY += deltaY;
-        _mouseY = _desiredMouseY = Scalar.Clamp(_desiredMouseY, minChangeRotateX, maxChangeRotateX);
+        if (!mouseYConstrained)
+        {
+            _mouseY = _desiredMouseY = Scalar.Clamp(_desiredMouseY, minChangeRotateX, maxChangeRotateX);
+            return;
+        }
+        _mouseY = Scalar.Clamp(_desiredMouseY, MathF.Max(pitchBefore, minChangeRotateX), maxChangeRotateX);
+        _desiredMouseY = Scalar.Clamp(MathF.Max(_desiredMouseY, _mouseY - 90), minChangeRotateX, maxChangeRotateX);
+    }
+
+    /// <summary>Gives its argument back.</summary>
+    public bool SetAlignCameraWithCharacter(bool align) => align;
+
+    /// <summary>The remainder after a quotient rounded up for a negative dividend and down otherwise.</summary>
+    public float CustomModulo(float dividend, float divisor)
+    {
+        float quotient = dividend / divisor;
+        return dividend - divisor * (dividend < 0 ? MathF.Ceiling(quotient) : MathF.Floor(quotient));
     }
 
     public void SetAlignCameraWhenMoving(bool isAlign)
@@ -92,10 +112,20 @@ public abstract class OrbitRig : CameraRig
         if (camera == null) return;
 
         UpdateDistance(camera);
-        camera.Transform.Position = GetCameraPosition(_distanceSmooth);
-        if (_distanceSmooth > 0.1f) camera.Transform.LookAt(_cameraPivotPosition);
-        else camera.Transform.Rotation = Transform.Rotation * Quaternion.Euler(_mouseYSmooth, _mouseXSmooth, 0);
+        var view = camera.Transform;
+        view.Position = GetCameraPosition(_distanceSmooth);
+        if (_distanceSmooth > 0.1f) view.LookAt(_cameraPivotPosition);
+        else view.Rotation = CloseUpRotation(view);
+        if (mouseYConstrained) view.Rotate(Vector3.Right, _desiredMouseY - _mouseY, Space.Self);
     }
+
+    // At the pivot there is nothing to look at, so the camera takes the orbit's angles from the rig's own object. When that
+    // object is the camera or below it, its rotation is the last frame's result, and the angles would add up every frame:
+    // the camera then faces the way the orbit looks.
+    private Quaternion CloseUpRotation(Transform view) =>
+        Transform.IsChildOf(view)
+            ? Quaternion.LookRotation(OrbitTurn * startTargetForward)
+            : Transform.Rotation * Quaternion.Euler(_mouseYSmooth, _mouseXSmooth, 0);
 
     private void Turn(float degrees)
     {
@@ -130,12 +160,12 @@ public abstract class OrbitRig : CameraRig
     {
         if (_rpgViewFrustum == null) return null;
         float hit = _rpgViewFrustum.CheckForOcclusion(GetCameraPosition(distance), _cameraPivotPosition, view);
-        return hit == CameraViewFrustum.Clear ? null : hit - view.NearClipPlane;
+        // An obstruction inside the near clip distance holds the camera at the pivot, not beyond it on the far side.
+        return hit == CameraViewFrustum.Clear ? null : MathF.Max(hit - view.NearClipPlane, 0);
     }
 
-    private Vector3 GetCameraPosition(float distance)
-    {
-        var turn = Quaternion.AngleAxis(_mouseXSmooth, Vector3.Up) * Quaternion.AngleAxis(_mouseYSmooth, startTargetRight);
-        return _cameraPivotPosition + turn * (-startTargetForward * distance);
-    }
+    private Quaternion OrbitTurn =>
+        Quaternion.AngleAxis(_mouseXSmooth, Vector3.Up) * Quaternion.AngleAxis(_mouseYSmooth, startTargetRight);
+
+    private Vector3 GetCameraPosition(float distance) => _cameraPivotPosition + OrbitTurn * (-startTargetForward * distance);
 }

@@ -29,7 +29,7 @@ public sealed class SceneNodeAssets : ScriptComponent
     {
         foreach (var renderer in GetComponentsInChildren<T>())
         {
-            if (renderer.SharedMaterials is { Length: > 0 } used) materials.AddRange(used);
+            if (renderer.HasMaterialArray) materials.AddRange(renderer.SharedMaterials);
             else Log.Error($"{renderer.Name} {typeof(T).Name} is Missing !!!");
         }
     }

@@ -34,7 +34,7 @@ public sealed class SceneNodeData : ScriptComponent
         Dictionary<Renderer, SceneNode> records = [];
         foreach (var renderer in ActiveBelow<MeshRenderer>(root).Concat(ActiveBelow<SkinnedMeshRenderer>(root)))
         {
-            if (!CheckTarget(root, renderer.Transform)) continue;
+            if (!CheckTarget(root, renderer.Transform) || !renderer.HasMaterialArray) continue;
             tree.Insert(records[renderer] = new(null, GetFullName(root, renderer.Transform), renderer.Transform.Position));
             objCount++;
         }
@@ -59,7 +59,15 @@ public sealed class SceneNodeData : ScriptComponent
         string.Join('/', PathUp(root, target).Reverse().Select(step => step.Name));
 
     private bool CheckTarget(Transform root, Transform target) =>
-        !layerMask.Contains(target.SceneObject.Layer) && PathUp(root, target).Count() <= nodeDepth;
+        !layerMask.Contains(target.SceneObject.Layer) && Depth(root, target) <= nodeDepth;
+
+    /// <summary>1 for a direct child, one more for each further parent below the root. A root with parents counts them all.</summary>
+    private static int Depth(Transform root, Transform target)
+    {
+        int depth = 1;
+        for (var step = target.Parent; step != null && step != root; step = step.Parent) depth++;
+        return depth;
+    }
 
     private void SaveOneNode(QuadTree<SceneNode> tree)
     {

@@ -74,7 +74,7 @@ public abstract partial class Renderer : Behaviour
         if (mesh == null || mesh.SubMeshCount == 0)
             return;
 
-        for (int i = 0; i < Math.Max(_materials.Length, 1); i++)
+        for (int i = 0; i < Math.Max(MaterialCount, 1); i++)
             draws.Add(MakeDraw(mesh, Math.Min(i, mesh.SubMeshCount - 1), SharedMaterialAt(i), matrix) with { Bones = bones });
     }
 
