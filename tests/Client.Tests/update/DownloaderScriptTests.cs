@@ -178,6 +178,24 @@ public sealed class DownloaderScriptTests : ScriptFixture
         Assert.Equal(Body, File.ReadAllText(_target));
     }
 
+    [Fact]
+    public void ABackgroundDownloadStoppedJustBeforeANewOneStaysStopped()
+    {
+        _server.Serve("long", new byte[40_000_000], HttpFault.Stall);
+        Run("HttpUtil.ReadWriteTimeOut = 2000");
+        Start("background", "long");
+        StepUntil(() => Eval<bool>("sum > 0"));
+
+        // The new download clears the stop before the old one reaches its next piece.
+        Set("url", _server.Root + "whole");
+        Run(Downloaders["background"].Stop + "; " + Downloaders["background"].Start);
+        Assert.Equal("0", AwaitOutcome());
+        StepUntil(() => LogLines.Count(line => line.Contains("push byteData")) == 2);
+        Thread.Sleep(2500);
+        StepSeconds(0.2);
+        Assert.Equal(("0", Body), (Outcomes, File.ReadAllText(_target)));
+    }
+
     [Theory]
     [InlineData("loader", "0")]
     [InlineData("polled", "9")]

@@ -12,6 +12,9 @@ public static partial class HttpUtil
 
     private static volatile bool _isStop;
 
+    /// <summary>Counts the stops, so that a download stopped just before a new one cleared the flag still ends.</summary>
+    private static int _stops;
+
     /// <summary>Milliseconds to wait for the answer.</summary>
     public static int TimeOut { get; set; } = 15000;
 
@@ -64,7 +67,7 @@ public static partial class HttpUtil
 
     /// <summary>The transfer alone; it blocks the caller.</summary>
     public static WebExceptionStatus ReceiveData(string url, string tempFilePath, ThreadCallBack? progressRecord) =>
-        Task.Run(() => Receive(url, tempFilePath, progressRecord, CancellationToken.None)).GetAwaiter().GetResult();
+        Task.Run(() => Receive(url, tempFilePath, progressRecord, Volatile.Read(ref _stops), CancellationToken.None)).GetAwaiter().GetResult();
 
     /// <summary>A whole download that blocks the caller; its callbacks still come with the next frame.</summary>
     public static void LuaDownloadFile(string saveFileName, string fileDownloadUrl,
@@ -86,6 +89,7 @@ public static partial class HttpUtil
     public static void StopLuaDownloadThread()
     {
         Log.Info("清理下载线程======");
+        Interlocked.Increment(ref _stops);
         IsStop = true;
         DropPooledBuffers();
     }
@@ -99,11 +103,12 @@ public static partial class HttpUtil
         // Taken here, because finding a scene object is work for the main thread.
         var keeper = WwwDownLoadFile.Required;
         var progress = appendSizeNotify is null ? null : CreateThreadCallBack(ThreadCallBack.Idle, appendSizeNotify, 0);
+        int stops = Volatile.Read(ref _stops);
         return Task.Run(async () =>
         {
             string temporary = target + "_temp";
-            var status = await Receive(url, temporary, progress, keeper.Lifetime);
-            if (IsStop || keeper.Lifetime.IsCancellationRequested)
+            var status = await Receive(url, temporary, progress, stops, keeper.Lifetime);
+            if (Stopped(stops) || keeper.Lifetime.IsCancellationRequested)
                 return;
 
             if (status == WebExceptionStatus.Success && !SaveFileAndEqualsMD5(temporary, target, md5))
@@ -113,13 +118,16 @@ public static partial class HttpUtil
         });
     }
 
-    private static async Task<WebExceptionStatus> Receive(string url, string path, ThreadCallBack? progress, CancellationToken cancel)
+    /// <summary>Whether a stop came since the download that saw <paramref name="stops"/> stops began.</summary>
+    private static bool Stopped(int stops) => IsStop || Volatile.Read(ref _stops) != stops;
+
+    private static async Task<WebExceptionStatus> Receive(string url, string path, ThreadCallBack? progress, int stops, CancellationToken cancel)
     {
         try
         {
-            bool whole = await Copy(url, path, progress, cancel);
+            bool whole = await Copy(url, path, progress, stops, cancel);
             UpdateProgressCallback(progress, ThreadCallBack.Finished, 0);
-            return whole && !IsStop ? WebExceptionStatus.Success : WebExceptionStatus.UnknownError;
+            return whole && !Stopped(stops) ? WebExceptionStatus.Success : WebExceptionStatus.UnknownError;
         }
         catch (Exception e)
         {
@@ -131,8 +139,8 @@ public static partial class HttpUtil
         }
     }
 
-    /// <summary>False when a stop cut it short. The flag alone cannot tell that later, since any new download clears it.</summary>
-    private static async Task<bool> Copy(string url, string path, ThreadCallBack? progress, CancellationToken cancel)
+    /// <summary>False when a stop cut it short.</summary>
+    private static async Task<bool> Copy(string url, string path, ThreadCallBack? progress, int stops, CancellationToken cancel)
     {
         cancel.ThrowIfCancellationRequested();
         FileDelelte(path);
@@ -150,7 +158,7 @@ public static partial class HttpUtil
             while (await body.Read(buffer, ReadWriteTimeOut) is > 0 and var count)
             {
                 await Task.Delay(ChunkPauseMs, cancel);
-                if (IsStop)
+                if (Stopped(stops))
                     return false;
 
                 file.Write(buffer, 0, count);
