@@ -86,7 +86,7 @@ static int get_member(lua_State *L) {
     return getter(L);
 }
 
-/* Pushes an object whose metatable finds its members. */
+/* Pushes an object and its metatable, still empty. */
 static void push_object(lua_State *L) {
     struct object *object = lua_newuserdata(L, sizeof(struct object));
     *object = (struct object){ .tag = OBJECT_TAG, .rotation = { 0, 0, 0, 1 } };
