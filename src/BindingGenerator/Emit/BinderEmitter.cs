@@ -10,7 +10,7 @@ internal sealed class BinderEmitter(List<ClassDeclaration> classes, List<Delegat
     {
         Line Section(string name) => sections.Find(line => line.Keyword == name) ?? throw new BindingException($"the section '{name}' is missing");
 
-        _code.Block("public static partial class LuaBinder", () =>
+        _code.Block("public static unsafe partial class LuaBinder", () =>
         {
             _code.Block("private static void BindModules(LuaState state)", () => EmitModule(Section("global"), ""));
             EmitPreloads(Section("preloads"));
@@ -43,7 +43,7 @@ internal sealed class BinderEmitter(List<ClassDeclaration> classes, List<Delegat
         {
             string key = Join(path, name).Replace('.', '_');
             guard(line, () => _code.Line(delegates.Exists(declared => declared.Key == key)
-                ? $"state.AddFunction(\"{name}\", new({key}));"
+                ? $"state.AddFunction(\"{name}\", &{key});"
                 : throw new BindingException($"no delegate type has the key {key}")));
         }
 

@@ -13,7 +13,7 @@ internal sealed class WrapperEmitter(ClassDeclaration declared, TypeLookup types
 
     public string Emit()
     {
-        _code.Block($"internal static class {declared.Wrapper}", () =>
+        _code.Block($"internal static unsafe class {declared.Wrapper}", () =>
         {
             foreach (var line in declared.Line.Children)
             {
@@ -83,7 +83,7 @@ internal sealed class WrapperEmitter(ClassDeclaration declared, TypeLookup types
                 break;
             case INamedTypeSymbol { TypeKind: TypeKind.Delegate } callback:
                 _code.Line($"{string.Format(Signature, $"{_type.Name}_{name}")} => L.ConstructDelegate(typeof({callback.Code()}));");
-                _delegates.Add($"state.AddFunction(\"{name}\", new({_type.Name}_{name}));");
+                _delegates.Add($"state.AddFunction(\"{name}\", &{_type.Name}_{name});");
                 break;
             default:
                 throw new BindingException($"{member} is not something a script can use");
@@ -96,7 +96,7 @@ internal sealed class WrapperEmitter(ClassDeclaration declared, TypeLookup types
         if (forms.Count == 0)
             throw new BindingException($"{name} has no form that a script can call");
 
-        _functions.Add($"state.AddFunction(\"{name}\", new({function}));");
+        _functions.Add($"state.AddFunction(\"{name}\", &{function});");
         _code.Block(string.Format(Signature, function), () =>
         {
             if (forms.Count == 1 && forms[0] is { TakesRest: false, Method.MethodKind: not MethodKind.Constructor } only)
@@ -154,14 +154,14 @@ internal sealed class WrapperEmitter(ClassDeclaration declared, TypeLookup types
             _code.Block(string.Format(Signature, $"get_{name}"), [.. self, Marshalling.Push(type, Access(member)), "return 1;"]);
         if (writable)
             _code.Block(string.Format(Signature, $"set_{name}"), [.. self, $"{Access(member)} = {Fetch(member, type, "2")};", "return 0;"]);
-        string Accessor(bool exists, string prefix) => exists ? $"new({prefix}_{name})" : "null";
+        string Accessor(bool exists, string prefix) => exists ? $"&{prefix}_{name}" : "default(delegate*<LuaStack, int>)";
         _variables.Add($"state.AddVariable(\"{name}\", {Accessor(readable, "get")}, {Accessor(writable, "set")}, {(member.IsStatic ? "true" : "false")});");
     }
 
     private void EmitEvent(string name, IEventSymbol raised, string verb, string operation)
     {
         string slot = raised.IsStatic ? "1" : "2", key = $"(\"{declared.Path}.{name}\", listener)";
-        _functions.Add($"state.AddFunction(\"{verb}{name}\", new(call_{verb}{name}));");
+        _functions.Add($"state.AddFunction(\"{verb}{name}\", &call_{verb}{name});");
         _code.Block(string.Format(Signature, $"call_{verb}{name}"), () =>
         {
             _code.Line($"L.ExpectArgCount({slot});");

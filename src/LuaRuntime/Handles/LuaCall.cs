@@ -12,7 +12,7 @@ public readonly struct LuaCall : IDisposable
         Stack = stack;
         _top = shim_begin_call(stack.Pointer, function);
         if (_top < 0)
-            throw new LuaException("too many values for the Lua stack");
+            ThrowStackFull();
     }
 
     public LuaStack Stack { get; }
@@ -44,6 +44,9 @@ public readonly struct LuaCall : IDisposable
         ProtectedCall();
         EndCall();
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void ThrowStackFull() => throw new LuaException("too many values for the Lua stack");
 
     private void PushAllocating<T>(T value)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace LuaRuntime;
 
 /// <summary>A handle on a script function. Every call is protected: a script's error arrives as a <see cref="LuaException"/>.</summary>
@@ -11,7 +13,7 @@ public sealed class LuaFunction : LuaHandle
     public LuaFunction? IfAlive => IsAlive ? this : null;
 
     /// <summary><c>using var call = f.BeginCall(); call.Push(x); call.ProtectedCall();</c></summary>
-    public LuaCall BeginCall() => IsAlive ? new(State.Stack, Reference) : throw Disposed();
+    public LuaCall BeginCall() => IsAlive ? new(State.Stack, Reference) : ThrowDisposed();
 
     public void Call() => BeginCall().CallAndEnd();
 
@@ -36,4 +38,8 @@ public sealed class LuaFunction : LuaHandle
     }
 
     internal static LuaException Disposed() => new("The Lua function has been disposed.");
+
+    // Apart, so that the JIT inlines the call's beginning into its caller.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static LuaCall ThrowDisposed() => throw Disposed();
 }

@@ -3,6 +3,7 @@
  * return a status and are raised from here, and whatever the host allocates is made inside a protected call.
  */
 #include <stddef.h>
+#include <stdint.h>
 
 typedef struct lua_State lua_State;
 typedef int (*lua_CFunction)(lua_State *);
@@ -13,13 +14,15 @@ int lua_pcall(lua_State *, int, int, int);
 void lua_concat(lua_State *, int), lua_insert(lua_State *, int), lua_settop(lua_State *, int), lua_pushvalue(lua_State *, int);
 void lua_rawget(lua_State *, int), lua_rawgeti(lua_State *, int, int), lua_rawseti(lua_State *, int, int);
 void lua_createtable(lua_State *, int, int), lua_pushcclosure(lua_State *, lua_CFunction, int), luaL_where(lua_State *, int);
-void lua_pushinteger(lua_State *, ptrdiff_t), lua_pushlightuserdata(lua_State *, void *), lua_pushlstring(lua_State *, const char *, size_t);
+void lua_pushlightuserdata(lua_State *, void *), lua_pushlstring(lua_State *, const char *, size_t);
 void *lua_newuserdata(lua_State *, size_t), *lua_touserdata(lua_State *, int);
 const char *lua_tolstring(lua_State *, int, size_t *);
-ptrdiff_t lua_tointeger(lua_State *, int);
 size_t lua_objlen(lua_State *, int);
 
 enum { REGISTRY = -10000, UPVALUE = -10003, NIL = 0, USERDATA = 7 };
+
+/* Function numbers travel as light userdata: reading one back is cheaper than reading a Lua number. */
+#define NUMBER_AT(L, slot) ((int)(intptr_t)lua_touserdata(L, slot))
 
 /* These mirror LuaApi.cs. */
 enum { MAKER_REF = 1, HANDLER_REF = 2 };
@@ -42,15 +45,20 @@ static int invoke(lua_State *L, int function) {
 }
 
 static int call_host(lua_State *L) {
-    return invoke(L, lua_tointeger(L, UPVALUE));
+    return invoke(L, NUMBER_AT(L, UPVALUE));
 }
 
-/* Pushes record[part][key], for the key in slot 2, and tells whether there is one. */
+/* Pushes part[key], for the key in slot 2, and tells whether there is one. */
+static int finds(lua_State *L, int part) {
+    lua_pushvalue(L, 2);
+    lua_rawget(L, part);
+    return lua_type(L, -1) != NIL;
+}
+
+/* Pushes record[part][key], and tells whether there is one. */
 static int holds(lua_State *L, int record, int part) {
     lua_rawgeti(L, record, part);
-    lua_pushvalue(L, 2);
-    lua_rawget(L, -2);
-    return lua_type(L, -1) != NIL;
+    return finds(L, -2);
 }
 
 /* Leaves the base class's record above the arguments and gives its slot, or 0. */
@@ -61,13 +69,18 @@ static int base_of(lua_State *L, int record, int arguments) {
     return lua_type(L, -1) == NIL ? 0 : arguments + 1;
 }
 
+/* The upvalues are the record and, so that the class's own members are found sooner, its functions and getters. */
 static int get_member(lua_State *L) {
     lua_settop(L, 2);
-    for (int record = UPVALUE; record; record = base_of(L, record, 2)) {
+    if (finds(L, UPVALUE - 1))
+        return 1;
+    if (finds(L, UPVALUE - 2))
+        return invoke(L, NUMBER_AT(L, -1));
+    for (int record = base_of(L, UPVALUE, 2); record; record = base_of(L, record, 2)) {
         if (holds(L, record, FUNCTIONS))
             return 1;
         if (holds(L, record, GETTERS))
-            return invoke(L, lua_tointeger(L, -1));
+            return invoke(L, NUMBER_AT(L, -1));
     }
     return invoke(L, MISSING_GET);
 }
@@ -76,7 +89,7 @@ static int set_member(lua_State *L) {
     lua_settop(L, 3);
     for (int record = UPVALUE; record; record = base_of(L, record, 3)) {
         if (holds(L, record, SETTERS)) {
-            int setter = lua_tointeger(L, -1);
+            int setter = NUMBER_AT(L, -1);
             /* A setter finds its value in slot 2. */
             lua_pushvalue(L, 3);
             lua_insert(L, 2);
@@ -96,8 +109,12 @@ static int make(lua_State *L) {
     case TABLE: lua_createtable(L, 0, request->size); break;
     case BOX: lua_newuserdata(L, BOX_SIZE); break;
     case C_FUNCTION: lua_pushcclosure(L, (lua_CFunction)request->data, 0); break;
-    case HOST_FUNCTION: lua_pushinteger(L, request->size); lua_pushcclosure(L, call_host, 1); break;
-    case INDEX: lua_pushcclosure(L, get_member, 1); break;
+    case HOST_FUNCTION: lua_pushlightuserdata(L, (void *)request->size); lua_pushcclosure(L, call_host, 1); break;
+    case INDEX:
+        lua_rawgeti(L, 2, FUNCTIONS);
+        lua_rawgeti(L, 2, GETTERS);
+        lua_pushcclosure(L, get_member, 3);
+        break;
     case NEW_INDEX: lua_pushcclosure(L, set_member, 1); break;
     }
     return 1;

@@ -13,7 +13,7 @@ public readonly unsafe partial struct LuaStack
     public double FetchNumber(int slot)
     {
         double value = lua_tonumber(Pointer, slot);
-        return value != 0 || lua_isnumber(Pointer, slot) != 0 ? value : throw ArgTypeError(slot, "number");
+        return value != 0 || lua_isnumber(Pointer, slot) != 0 ? value : NotANumber(slot);
     }
 
     /// <summary>Truncated toward zero; a cast to a narrower type then wraps.</summary>
@@ -245,6 +245,10 @@ public readonly unsafe partial struct LuaStack
         Pop();
         return text;
     }
+
+    // Apart, because the JIT does not inline a method that throws, and every wrapper reads numbers.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private double NotANumber(int slot) => throw ArgTypeError(slot, "number");
 
     private LuaException NoSelf(Type type) =>
         new(FetchObject(1, type) is null && !HoldsObject(1)

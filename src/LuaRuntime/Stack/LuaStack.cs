@@ -47,6 +47,8 @@ public readonly unsafe partial struct LuaStack
 
     public void PushFunction(string name, LuaCFunction function) => Make(Made.HostFunction, size: State.Functions.Add(name, function));
 
+    public void PushFunction(string name, delegate*<LuaStack, int> function) => Make(Made.HostFunction, size: State.Functions.Add(name, function));
+
     /// <summary>Pushes the table's own field.</summary>
     public void PushField(int table, string name)
     {

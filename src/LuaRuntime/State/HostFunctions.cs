@@ -1,19 +1,44 @@
-using System.Runtime.InteropServices;
+using System.Runtime.CompilerServices;
 
 namespace LuaRuntime;
 
 /// <summary>The native functions of one state, by the number their Lua closures carry.</summary>
-internal sealed class HostFunctions
+internal sealed unsafe class HostFunctions
 {
-    private readonly List<Entry> _entries = [];
+    private Entry[] _entries = new Entry[1024];
+    private int _count;
 
-    public ref readonly Entry this[int number] => ref CollectionsMarshal.AsSpan(_entries)[number];
+    public ref readonly Entry this[int number] => ref _entries[number];
 
-    public int Add(string name, LuaCFunction function, bool isInstanceVariable = false)
+    public int Add(string name, LuaCFunction function, bool isInstanceVariable = false) => Add(new(function, null, name, isInstanceVariable));
+
+    public int Add(string name, delegate*<LuaStack, int> function, bool isInstanceVariable = false) =>
+        Add(new(null, function, name, isInstanceVariable));
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public int Call(int number, LuaStack L)
     {
-        _entries.Add(new(function, name, isInstanceVariable));
-        return _entries.Count - 1;
+        ref readonly var entry = ref _entries[number];
+        return entry.Direct != null ? entry.Direct(L) : entry.Function!(L);
     }
 
-    public readonly record struct Entry(LuaCFunction Function, string Name, bool IsInstanceVariable);
+    private int Add(Entry entry)
+    {
+        if (_count == _entries.Length)
+            Array.Resize(ref _entries, _count * 2);
+        _entries[_count] = entry;
+        return _count++;
+    }
+
+    /// <summary>A generated wrapper comes as a plain function pointer, which calls faster than a delegate.</summary>
+    public readonly struct Entry(LuaCFunction? function, delegate*<LuaStack, int> direct, string name, bool isInstanceVariable)
+    {
+        public LuaCFunction? Function { get; } = function;
+
+        public delegate*<LuaStack, int> Direct { get; } = direct;
+
+        public string Name { get; } = name;
+
+        public bool IsInstanceVariable { get; } = isInstanceVariable;
+    }
 }

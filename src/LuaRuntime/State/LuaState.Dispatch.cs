@@ -29,7 +29,7 @@ public sealed partial class LuaState
         int results;
         try
         {
-            results = state.Functions[function].Function(new(thread));
+            results = state.Functions.Call(function, new(thread));
         }
         catch (Exception e)
         {

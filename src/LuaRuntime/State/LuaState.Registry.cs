@@ -62,6 +62,12 @@ public sealed partial class LuaState
         Stack.SetField(-2, name);
     }
 
+    public unsafe void AddFunction(string name, delegate*<LuaStack, int> function)
+    {
+        Stack.PushFunction(name, function);
+        Stack.SetField(-2, name);
+    }
+
     public void AddConstant(string name, double value)
     {
         Stack.Push(value);
@@ -73,6 +79,15 @@ public sealed partial class LuaState
     {
         AddAccessor(GettersPart, name, Functions.Add(name, getter ?? Refusal(name, "write"), !isStatic && getter is not null));
         AddAccessor(SettersPart, name, Functions.Add(name, setter ?? Refusal(name, "read"), !isStatic && setter is not null));
+    }
+
+    /// <summary>Adds a variable to the open class, with the plain functions that generated wrappers have; a null one refuses.</summary>
+    public unsafe void AddVariable(string name, delegate*<LuaStack, int> getter, delegate*<LuaStack, int> setter, bool isStatic = false)
+    {
+        int Accessor(delegate*<LuaStack, int> function, string refused) =>
+            function != null ? Functions.Add(name, function, !isStatic) : Functions.Add(name, Refusal(name, refused));
+        AddAccessor(GettersPart, name, Accessor(getter, "write"));
+        AddAccessor(SettersPart, name, Accessor(setter, "read"));
     }
 
     public void OpenPreloads()
@@ -153,7 +168,8 @@ public sealed partial class LuaState
     {
         var L = Stack;
         lua_rawgeti(L.Pointer, -2, part);
-        L.Push(function);
+        // The C layer reads the number back from a light userdata, which is quicker than from a Lua number.
+        L.PushPointer(function);
         L.SetField(-2, name);
         L.Pop();
     }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Text;
 
 namespace LuaRuntime;
@@ -58,7 +59,7 @@ public sealed unsafe partial class LuaState : IDisposable
     public bool IsDisposed { get; private set; }
 
     /// <summary>The stack of the Lua thread that is running now.</summary>
-    public LuaStack Stack => _thread == Environment.CurrentManagedThreadId && !IsDisposed ? new(_current) : throw Unusable();
+    public LuaStack Stack => _thread == Environment.CurrentManagedThreadId && !IsDisposed ? new(_current) : ThrowUnusable();
 
     public int MemoryKilobytes => lua_gc(Stack.Pointer, CountKilobytes, 0);
 
@@ -210,6 +211,9 @@ public sealed unsafe partial class LuaState : IDisposable
             ScriptLog.Log($"Lua {kind} {name} not exists");
         return found;
     }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private LuaStack ThrowUnusable() => throw Unusable();
 
     private LuaException Unusable() =>
         new(IsDisposed ? "The Lua state has been disposed." : "Scripts can be called on the main thread only.");
