@@ -14,7 +14,7 @@ public sealed class AudioClip : EngineObject
 
     internal AudioClip(float[] data, int samples, int channels, int frequency) => (_data, Samples, Channels, Frequency) = (data, samples, channels, frequency);
 
-    /// <summary>A sound still being decoded. Whatever needs its samples waits for the rest; until then it costs the caller nothing.</summary>
+    /// <summary>A sound still being decoded. The mixer starts it once it is ready; whatever else needs its samples waits for them.</summary>
     internal AudioClip(Task<float[]> decoding, int channels, int frequency) => (_data, _decoding, Channels, Frequency) = ([], decoding, channels, frequency);
 
     /// <summary>Fills the array with the next samples.</summary>
@@ -39,6 +39,9 @@ public sealed class AudioClip : EngineObject
     public int Frequency { get; }
 
     public float Length => (float)Samples / Frequency;
+
+    /// <summary>False while the samples are still being decoded.</summary>
+    internal bool IsReady => _decoding is not { IsCompleted: false };
 
     /// <summary>The reader fills the clip at once or, for a stream, piece by piece while it is heard.</summary>
     public static AudioClip Create(
