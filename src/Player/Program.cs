@@ -78,11 +78,11 @@ internal static class Program
     }
 
     // A scene that fails to load is only logged, which here would leave a black window and no way on.
-    private static void CheckFirstScene(string package)
+    private static void LoadFirstScene(string package)
     {
         try
         {
-            _ = PackagedResources.Load<SceneAsset>(FirstScene)?.ReadObjects() ?? throw new ContentException($"it has no scene '{FirstScene}'");
+            SceneManager.LoadSceneOrThrow(FirstScene);
         }
         catch (ContentException e)
         {
@@ -92,8 +92,7 @@ internal static class Program
 
     private static void Play(PlayerOptions options)
     {
-        CheckFirstScene(options.Package);
-        SceneManager.LoadScene(FirstScene);
+        LoadFirstScene(options.Package);
         // Starting the engine forgot any earlier request to quit. One frame still runs, for the screenshot.
         FrameLoop.Step();
         if (!_interrupted)
