@@ -48,9 +48,11 @@ internal static class Program
         ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(Path.Join(options.Data, "cache")).FullName);
         ProfileOptimization.StartProfile("start.profile");
         Log.Written += Log.ToConsole;
-        using var window = DesktopWindow.Open(options.Size.Width, options.Size.Height, options.Headless);
         var client = ClientCode.Load(options.Data);
-        TypeCatalog.Register(client.Assembly);
+        // Opening the window mostly waits for the driver, so the shell's content types are found meanwhile.
+        var catalog = Task.Run(() => TypeCatalog.Register(client.Assembly));
+        using var window = DesktopWindow.Open(options.Size.Width, options.Size.Height, options.Headless);
+        catalog.GetAwaiter().GetResult();
         EngineHost.Start(engine with { PatchFolder = client.PatchFolder });
         try
         {
