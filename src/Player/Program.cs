@@ -48,9 +48,11 @@ internal static class Program
         ProfileOptimization.SetProfileRoot(Directory.CreateDirectory(Path.Join(options.Data, "cache")).FullName);
         ProfileOptimization.StartProfile("start.profile");
         Log.Written += Log.ToConsole;
-        using var window = DesktopWindow.Open(options.Size.Width, options.Size.Height, options.Headless);
         var client = ClientCode.Load(options.Data);
-        TypeCatalog.Register(client.Assembly);
+        // Opening the window mostly waits for the driver, so the shell's content types are found meanwhile.
+        var catalog = Task.Run(() => TypeCatalog.Register(client.Assembly));
+        using var window = DesktopWindow.Open(options.Size.Width, options.Size.Height, options.Headless);
+        catalog.GetAwaiter().GetResult();
         EngineHost.Start(engine with { PatchFolder = client.PatchFolder });
         try
         {
@@ -78,11 +80,11 @@ internal static class Program
     }
 
     // A scene that fails to load is only logged, which here would leave a black window and no way on.
-    private static void CheckFirstScene(string package)
+    private static void LoadFirstScene(string package)
     {
         try
         {
-            _ = PackagedResources.Load<SceneAsset>(FirstScene)?.ReadObjects() ?? throw new ContentException($"it has no scene '{FirstScene}'");
+            SceneManager.LoadSceneOrThrow(FirstScene);
         }
         catch (ContentException e)
         {
@@ -92,8 +94,7 @@ internal static class Program
 
     private static void Play(PlayerOptions options)
     {
-        CheckFirstScene(options.Package);
-        SceneManager.LoadScene(FirstScene);
+        LoadFirstScene(options.Package);
         // Starting the engine forgot any earlier request to quit. One frame still runs, for the screenshot.
         FrameLoop.Step();
         if (!_interrupted)

@@ -6,12 +6,16 @@ public sealed class AudioClip : EngineObject
     private const int StreamedFrames = 4096, MaxValues = 1 << 27;
 
     // The whole sound, or the stretch of a stream that begins at _firstFrame.
-    private readonly float[] _data;
+    private float[] _data;
+    private Task<float[]>? _decoding;
     private int _firstFrame;
     private PcmReaderCallback? _readStream;
     private PcmSetPositionCallback? _seekStream;
 
     internal AudioClip(float[] data, int samples, int channels, int frequency) => (_data, Samples, Channels, Frequency) = (data, samples, channels, frequency);
+
+    /// <summary>A sound still being decoded. The mixer starts it once it is ready; whatever else needs its samples waits for them.</summary>
+    internal AudioClip(Task<float[]> decoding, int channels, int frequency) => (_data, _decoding, Channels, Frequency) = ([], decoding, channels, frequency);
 
     /// <summary>Fills the array with the next samples.</summary>
     public delegate void PcmReaderCallback(float[] data);
@@ -19,13 +23,25 @@ public sealed class AudioClip : EngineObject
     public delegate void PcmSetPositionCallback(int position);
 
     /// <summary>The length in samples of one channel.</summary>
-    public int Samples { get; }
+    public int Samples
+    {
+        get
+        {
+            FinishDecoding();
+            return field;
+        }
+
+        private set;
+    }
 
     public int Channels { get; }
 
     public int Frequency { get; }
 
     public float Length => (float)Samples / Frequency;
+
+    /// <summary>False while the samples are still being decoded.</summary>
+    internal bool IsReady => _decoding is not { IsCompleted: false };
 
     /// <summary>The reader fills the clip at once or, for a stream, piece by piece while it is heard.</summary>
     public static AudioClip Create(
@@ -53,6 +69,7 @@ public sealed class AudioClip : EngineObject
     /// <summary>Left and right at a position between two frames.</summary>
     internal Vector2 SampleAt(double position)
     {
+        FinishDecoding();
         int frame = (int)position;
         if (_readStream is not null && (uint)(frame - _firstFrame) >= StreamedFrames)
             ReadStreamFrom(frame);
@@ -63,7 +80,20 @@ public sealed class AudioClip : EngineObject
 
     protected internal override EngineObject CloneAsset() => new AudioClip(GetData(), Samples, Channels, Frequency) { Name = Name };
 
-    private float[] WholeData() => _readStream is null ? _data : throw new InvalidOperationException("A stream has no data of its own.");
+    private float[] WholeData()
+    {
+        FinishDecoding();
+        return _readStream is null ? _data : throw new InvalidOperationException("A stream has no data of its own.");
+    }
+
+    private void FinishDecoding()
+    {
+        if (_decoding is not { } decoding)
+            return;
+
+        _data = decoding.GetAwaiter().GetResult();
+        (_decoding, Samples) = (null, _data.Length / Channels);
+    }
 
     private void ReadStreamFrom(int frame)
     {

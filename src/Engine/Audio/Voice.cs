@@ -14,7 +14,8 @@ internal sealed class Voice(AudioSource source, AudioClip clip, float volume, bo
 
     public bool IsOver { get => field || Clip.IsDestroyed; set; }
 
-    private bool IsRunning => !IsOver && !Source.IsPaused;
+    // A clip still being decoded is heard from its start once it is ready, rather than holding up the frame.
+    private bool IsRunning => !IsOver && !Source.IsPaused && Clip.IsReady;
 
     public void Skip(float seconds)
     {

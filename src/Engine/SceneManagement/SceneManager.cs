@@ -74,6 +74,18 @@ public static class SceneManager
         return null;
     }
 
+    /// <summary>
+    /// Reads the scene at once and opens it with the next frame, like <see cref="LoadScene"/>. A scene that is missing
+    /// or cannot be read throws here instead of being logged, so that a caller that cannot go on without it can say why.
+    /// </summary>
+    /// <exception cref="ContentException">The scene is missing or cannot be read.</exception>
+    public static void LoadSceneOrThrow(string name, LoadSceneMode mode = LoadSceneMode.Single)
+    {
+        var asset = AssetStore.FindAnywhere<SceneAsset>(name) ?? throw new ContentException($"there is no scene '{name}'");
+        var roots = asset.ReadObjects();
+        Enqueue(() => Load(asset, mode, roots));
+    }
+
     /// <summary>None, with an error line, when no such scene is open.</summary>
     public static AsyncOperation? UnloadSceneAsync(string name)
     {
@@ -124,10 +136,10 @@ public static class SceneManager
         return operation;
     }
 
-    private static void Load(SceneAsset asset, LoadSceneMode mode)
+    private static void Load(SceneAsset asset, LoadSceneMode mode, List<SceneObject>? read = null)
     {
         // Reading comes first, so that a scene that cannot be read leaves the open ones alone.
-        var roots = asset.ReadObjects();
+        var roots = read ?? asset.ReadObjects();
         var replaced = mode == LoadSceneMode.Single ? Open.ToArray() : [];
         var scene = new Scene(Add(new(asset.Name, asset.BuildIndex)));
         if (mode == LoadSceneMode.Single)

@@ -117,6 +117,24 @@ public sealed class LifeCycleTests : EngineFixture
     }
 
     [Fact]
+    public void ALoadThatMustNotFailReadsTheSceneOnceAndTellsWhyItCannot()
+    {
+        StoreWith(
+            ("Town.scene.json", """{ "objects": [{ "name": "Gate", "components": { "Counted": {} } }] }"""),
+            ("Ruin.scene.json", """{ "objects": [{ "name": "Gate", "components": { "Nonsense": {} } }] }"""));
+        Assert.Contains("Nonsense", Assert.Throws<ContentException>(() => SceneManager.LoadSceneOrThrow("Ruin")).Message);
+        Assert.Contains("no scene 'Nowhere'", Assert.Throws<ContentException>(() => SceneManager.LoadSceneOrThrow("Nowhere")).Message);
+
+        Counted.Made = 0;
+        SceneManager.LoadSceneOrThrow("Town");
+        Assert.Null(SceneObject.Find("Gate"));
+        Step();
+        Assert.Equal("Town", SceneManager.GetActiveScene().Name);
+        Assert.NotNull(SceneObject.Find("Gate")!.GetComponent<Counted>());
+        Assert.Equal(1, Counted.Made);
+    }
+
+    [Fact]
     public void ReparentingKeepsTheWorldPlacementAndRefusesCycles()
     {
         Transform parent = new SceneObject().Transform, child = new SceneObject().Transform;
@@ -171,6 +189,13 @@ public sealed class LifeCycleTests : EngineFixture
         string taken = string.Join(' ', _calls);
         _calls.Clear();
         return taken;
+    }
+
+    private sealed class Counted : ScriptComponent
+    {
+        public Counted() => Made++;
+
+        public static int Made { get; set; }
     }
 
     private sealed class Receiver : ScriptComponent

@@ -170,4 +170,32 @@ public sealed class ImageTests : CanvasFixture
         EngineObject.DestroyImmediate(atlas);
         AssertPixels((0, 0, R), (30, 0, B));
     }
+
+    [Fact]
+    public void AnAtlasRepeatsEachSpritesEdgesAroundItsCell()
+    {
+        var colours = new Texture2D(4, 3);
+        colours.SetPixels([.. Enumerable.Range(0, 12).Select(i => new Color32((byte)(i * 20), (byte)(255 - i * 20), 7))]);
+        var alphas = new Texture2D(2, 2, TextureFormat.Alpha8);
+        alphas.SetPixels([new(0, 0, 0, 10), new(0, 0, 0, 20), new(0, 0, 0, 30), new(0, 0, 0, 40)]);
+        var inner = Sprite.Create(colours, new(1, 1, 2, 2), default);
+        inner.Name = "inner";
+        var faint = Sprite.Create(alphas);
+        faint.Name = "faint";
+
+        var atlas = new SpriteAtlas("test", [inner, faint]);
+        foreach (var (name, source, left, bottom) in new[] { ("inner", colours, 1, 1), ("faint", alphas, 0, 0) })
+        {
+            var corner = atlas.GetSprite(name)!.TextureRect.Min;
+            // Both sprites are 2x2, with a margin of 2 all round.
+            for (int y = -2; y < 4; y++)
+            {
+                for (int x = -2; x < 4; x++)
+                {
+                    Color32 expected = source.GetPixel(left + Math.Clamp(x, 0, 1), bottom + Math.Clamp(y, 0, 1));
+                    Assert.Equal(expected, (Color32)atlas.Texture.GetPixel((int)corner.X + x, (int)corner.Y + y));
+                }
+            }
+        }
+    }
 }

@@ -65,6 +65,20 @@ public sealed partial class Texture2D : Texture
         return pixels;
     }
 
+    /// <summary>Pixels of one row from the given place on, as many as <paramref name="pixels"/> holds.</summary>
+    internal void CopyRow(int x, int y, Span<Color32> pixels)
+    {
+        int start = y * Width + x;
+        if (Format != TextureFormat.Alpha8)
+        {
+            MemoryMarshal.Cast<byte, Color32>(RawBytes).Slice(start, pixels.Length).CopyTo(pixels);
+            return;
+        }
+
+        for (int i = 0; i < pixels.Length; i++)
+            pixels[i] = PixelAt(start + i);
+    }
+
     public void SetPixel(int x, int y, Color color) => SetPixels(Wrapped(x, Width), Wrapped(y, Height), 1, 1, [color]);
 
     public void SetPixels(ReadOnlySpan<Color32> pixels) => SetPixels(0, 0, Width, Height, pixels);

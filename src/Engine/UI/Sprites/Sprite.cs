@@ -68,9 +68,21 @@ public sealed class Sprite : EngineObject
     internal Sprite MovedTo(Texture2D texture, Vector2 corner) =>
         new(texture) { Name = Name, Rect = new(corner, Rect.Size), Pivot = Pivot, PixelsPerUnit = PixelsPerUnit, Border = Border };
 
-    /// <summary>A pixel of its own image; places outside it give the nearest edge.</summary>
-    internal Color32 SourcePixel(int x, int y) =>
-        _texture.GetPixel((int)Rect.X + Math.Clamp(x, 0, (int)Rect.Width - 1), (int)Rect.Y + Math.Clamp(y, 0, (int)Rect.Height - 1));
+    /// <summary>
+    /// Its own pixels, bottom row first, with each edge repeated <paramref name="margin"/> times around them,
+    /// so that filtering at its border never reaches a neighbour in an atlas.
+    /// </summary>
+    internal void CopyWithEdges(Span<Color32> cell, int margin)
+    {
+        int width = (int)Rect.Width, height = (int)Rect.Height, across = width + margin * 2;
+        for (int row = 0; row < height + margin * 2; row++)
+        {
+            var line = cell.Slice(row * across, across);
+            _texture.CopyRow((int)Rect.X, (int)Rect.Y + Math.Clamp(row - margin, 0, height - 1), line.Slice(margin, width));
+            line[..margin].Fill(line[margin]);
+            line[(margin + width)..].Fill(line[margin + width - 1]);
+        }
+    }
 
     protected internal override EngineObject CloneAsset() => MovedTo(Texture, TextureRect.Min);
 }

@@ -16,7 +16,9 @@ public sealed class SpriteAtlas : EngineObject
         foreach (var (sprite, (x, y)) in sorted.Zip(places))
         {
             var (across, down) = CellOf(sprite);
-            Texture.SetPixels(x, y, across, down, [.. Enumerable.Range(0, across * down).Select(i => sprite.SourcePixel(i % across - Margin, i / across - Margin))]);
+            var cell = new Color32[across * down];
+            sprite.CopyWithEdges(cell, Margin);
+            Texture.SetPixels(x, y, across, down, cell);
             if (!_sprites.TryAdd(sprite.Name, sprite.MovedTo(Texture, new(x + Margin, y + Margin))))
                 throw new ContentException($"two sprites are named '{sprite.Name}'");
         }
