@@ -130,6 +130,35 @@ public sealed class CameraRigTests : ScriptFixture
     }
 
     [Theory]
+    [InlineData(typeof(NewCameraFollow))]
+    [InlineData(typeof(CameraFollowForScenePerson))]
+    public void ACameraHeldAtThePivotWhileZoomingInLetsOutOnItsOwnSide(Type type)
+    {
+        var eye = new SceneObject("Eye").AddComponent<Camera>();
+        var rig = (OrbitRig)eye.SceneObject.AddComponent(type);
+        (rig.camera, rig.TargetTransform, rig.m_XRotate, rig.m_YRotate) = (eye, new SceneObject("Hero").Transform, 0, 10);
+        rig.UpdateCameraImmediately();
+        rig.GetCameraViewFrustum()!.SetOccusionTags(["Wall"]);
+        rig.CanUpdate = true;
+        var pivot = new Vector3(0, 1.1f, 0);
+        var wall = Scenery.Block(new(0, 0, -100), new(10, 10, 1)).SceneObject;
+        wall.Tag = "Wall";
+        Step();
+        // Zooming in, so the distance is on its way down when the wall comes within the near clip distance and then backs off a little.
+        rig.m_followDistance = 5;
+        Step(30);
+        foreach (float gap in (float[])[0.2f, 0.36f, 0.5f])
+        {
+            wall.Transform.Position = new(0, 0, -gap - 0.5f);
+            for (int frame = 0; frame < 10; frame++)
+            {
+                Step();
+                Assert.True(Vector3.Dot(eye.Transform.Position - pivot, Quaternion.Euler(10, 0, 0) * Vector3.Forward) <= 1e-4f, $"at {eye.Transform.Position}, {gap}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData("NewCameraFollow")]
     [InlineData("CameraFollowForScenePerson")]
     public void AConstrainedPitchOnlyRisesAndTheRestOfADragTiltsTheCamera(string type)

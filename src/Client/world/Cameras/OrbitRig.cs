@@ -154,6 +154,8 @@ public abstract class OrbitRig : CameraRig
         float? pulledIn = limit is null ? Clearance(view, _distanceSmooth) : limit <= _distanceSmooth ? limit : null;
         _distanceSmooth = pulledIn
             ?? Scalar.SmoothDamp(_distanceSmooth, limit ?? m_followDistance, ref _distanceCurrentVelocity, DistanceSmoothTime);
+        // A pull-in keeps the speed of a zoom; letting out from the pivot with it would first swing the camera past the pivot.
+        if (_distanceSmooth < 0) (_distanceSmooth, _distanceCurrentVelocity) = (0, 0);
     }
 
     private float? Clearance(Camera view, float distance)
