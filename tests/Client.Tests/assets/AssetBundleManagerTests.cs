@@ -224,6 +224,8 @@ public sealed class AssetBundleManagerTests : BundleFixture
     [Theory]
     [InlineData("M.LoadAsset('cave', 'a', Any)")]
     [InlineData("M.LoadAssetAsync('cave', 'a', Any, hear)")]
+    [InlineData("M.LoadFileInternal('cave', M.GetAssetFullPath('cave', nil))")]
+    [InlineData("M.LoadFileAsyncInternal('cave', M.GetAssetFullPath('cave', nil))")]
     public void ADamagedBundleInTheCacheGoesSoThatThePackageServesAndTheNextUpdateFetchesIt(string load)
     {
         string outside = Folder.Write("data/AssetBundles/outside", "not a bundle");

@@ -103,11 +103,24 @@ public sealed partial class AssetBundleManager
     public static string[]? GetAllDependencies(string bundleName) => Loader.GetAllDependencies(bundleName);
 
     /// <summary>Takes what <see cref="GetAssetFullPath"/> gave. The bundle is not counted.</summary>
-    public static AssetBundle? LoadFileInternal(string bundleName, string assetPath, bool isDownloaded) =>
-        AssetBundle.LoadFromFile(BundleFiles.Loadable(bundleName, assetPath, isDownloaded));
+    public static AssetBundle? LoadFileInternal(string bundleName, string assetPath, bool isDownloaded)
+    {
+        var bundle = AssetBundle.LoadFromFile(BundleFiles.Loadable(bundleName, assetPath, isDownloaded));
+        if (bundle is null)
+            BundleFiles.ForgetWhenDamaged(bundleName);
+        return bundle;
+    }
 
-    public static AssetBundleLoadRequest LoadFileAsyncInternal(string bundleName, string assetPath, bool isDownloaded) =>
-        AssetBundle.LoadFromFileAsync(BundleFiles.Loadable(bundleName, assetPath, isDownloaded));
+    public static AssetBundleLoadRequest LoadFileAsyncInternal(string bundleName, string assetPath, bool isDownloaded)
+    {
+        var request = AssetBundle.LoadFromFileAsync(BundleFiles.Loadable(bundleName, assetPath, isDownloaded));
+        request.Completed += _ =>
+        {
+            if (request.AssetBundle is null)
+                BundleFiles.ForgetWhenDamaged(bundleName);
+        };
+        return request;
+    }
 
     public static byte[] LoadDatasFromFile(string assetPath, string? bundleName) =>
         LoadFileAndroidBridge.SyncLoadPackagedAssestFile(assetPath, bundleName);
